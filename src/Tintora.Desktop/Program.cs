@@ -1,0 +1,10 @@
+namespace Tintora.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Tintora");
+        return 0;
+    }
+}
