@@ -1,0 +1,117 @@
+using System.Text.Json;
+
+namespace Tintora.Platform.CrashReports;
+
+/// <summary>
+/// The desktop crash reporter: each report is one JSON line in
+/// <c>&lt;data&gt;/platform/crash_reports.jsonl</c> and is also kept in <see cref="Reports"/>.
+/// Without a data folder the reports are only kept in memory.
+/// </summary>
+public sealed class CrashReporter : ICrashReporter
+{
+    /// <summary>Name of the report file under the platform folder.</summary>
+    public const string FileName = "crash_reports.jsonl";
+
+    private static ICrashReporter? shared;
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, string> keys = [];
+    private readonly List<CrashReport> reports = [];
+    private readonly string? filePath;
+    private readonly Func<DateTimeOffset> clock;
+
+    /// <param name="dataFolder">The persistent data folder, or null to keep reports in memory.</param>
+    /// <param name="clock">Time source of the reports; the system clock when null.</param>
+    public CrashReporter(string? dataFolder, Func<DateTimeOffset>? clock = null)
+    {
+        if (dataFolder is not null)
+            filePath = Path.Combine(dataFolder, "platform", FileName);
+        this.clock = clock ?? (() => DateTimeOffset.UtcNow);
+    }
+
+    /// <summary>
+    /// The reporter the game's static helpers report through; set once at start-up, a memory-only
+    /// reporter until then.
+    /// </summary>
+    public static ICrashReporter Shared
+    {
+        get => shared ??= new CrashReporter(null);
+        set => shared = value;
+    }
+
+    /// <summary>Path of the report file, or null when reports stay in memory.</summary>
+    public string? FilePath => filePath;
+
+    /// <summary>Every report recorded so far, oldest first.</summary>
+    public IReadOnlyList<CrashReport> Reports
+    {
+        get
+        {
+            lock (gate)
+                return reports.ToArray();
+        }
+    }
+
+    /// <inheritdoc />
+    public void SetCustomKey(string key, string value)
+    {
+        lock (gate)
+            keys[key] = value;
+    }
+
+    /// <inheritdoc />
+    public void RecordException(Exception exception) => RecordException(exception, null);
+
+    /// <inheritdoc />
+    public void RecordException(Exception exception, IReadOnlyDictionary<string, string>? reportKeys)
+    {
+        lock (gate)
+        {
+            var reportKeysMerged = new Dictionary<string, string>(keys);
+            if (reportKeys is not null)
+            {
+                foreach (var (key, value) in reportKeys)
+                    reportKeysMerged[key] = value;
+            }
+            var report = new CrashReport(
+                clock(), exception.GetType().FullName ?? exception.GetType().Name, exception.Message,
+                exception.StackTrace ?? "", reportKeysMerged);
+            reports.Add(report);
+            Append(report);
+        }
+    }
+
+    private void Append(CrashReport report)
+    {
+        if (filePath is null)
+            return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            File.AppendAllText(filePath, ToJsonLine(report) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A report that cannot be written stays in memory; reporting must never fail the game.
+        }
+    }
+
+    internal static string ToJsonLine(CrashReport report)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", report.Time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            writer.WriteString("type", report.Type);
+            writer.WriteString("message", report.Message);
+            writer.WriteString("stack_trace", report.StackTrace);
+            writer.WriteStartObject("keys");
+            foreach (var (key, value) in report.Keys)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,44 @@
+namespace TN;
+
+/// <summary>
+/// The one dispatch point of DevLog. With no sink registered (the normal run) every message is
+/// dropped; the console sink is registered only for a traced run.
+/// </summary>
+public sealed class LogProvider
+{
+    private static LogProvider? shared;
+
+    private readonly List<ILogger> loggers = [];
+    private readonly Dictionary<LogCategory, LogLevel> categoryLevels = [];
+
+    public static LogProvider Shared => shared ??= new LogProvider();
+
+    public void Add(ILogger logger) => loggers.Add(logger);
+
+    public void Remove(ILogger logger) => loggers.Remove(logger);
+
+    public void Log(LogLevel level, LogCategory category, string message)
+    {
+        foreach (var logger in loggers)
+        {
+            if (Passes(logger, level, category))
+                logger.Log(level, category, message);
+        }
+    }
+
+    public void Log(LogCategory category, Exception exception)
+    {
+        foreach (var logger in loggers)
+        {
+            if (Passes(logger, LogLevel.Error, category))
+                logger.LogException(category, exception);
+        }
+    }
+
+    public void SetCategoryLevel(LogCategory category, LogLevel level) => categoryLevels[category] = level;
+
+    public LogLevel CategoryLevel(LogCategory category) => categoryLevels.GetValueOrDefault(category, LogLevel.All);
+
+    private bool Passes(ILogger logger, LogLevel level, LogCategory category) =>
+        level != LogLevel.Off && level >= logger.LogLevel && level >= CategoryLevel(category);
+}
