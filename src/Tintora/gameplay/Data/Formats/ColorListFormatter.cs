@@ -1,0 +1,46 @@
+using System.Numerics;
+using MessagePack;
+using MessagePack.Formatters;
+
+namespace TN.Data.Formats;
+
+/// <summary>The palette: a list of colours, each an [r, g, b, a] array; nil is a null list.</summary>
+[ExcludeFormatterFromSourceGeneratedResolver]
+public sealed class ColorListFormatter : IMessagePackFormatter<List<Vector4>?>
+{
+    public static readonly ColorListFormatter Instance = new();
+
+    public void Serialize(ref MessagePackWriter writer, List<Vector4>? value, MessagePackSerializerOptions options)
+    {
+        if (value is null)
+        {
+            writer.WriteNil();
+            return;
+        }
+
+        writer.WriteArrayHeader(value.Count);
+        foreach (var color in value)
+        {
+            MessagePackElements.WriteColor(ref writer, color);
+        }
+    }
+
+    public List<Vector4>? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    {
+        if (reader.TryReadNil())
+        {
+            return null;
+        }
+
+        options.Security.DepthStep(ref reader);
+        var count = reader.ReadArrayHeader();
+        var colors = new List<Vector4>(count);
+        for (var i = 0; i < count; i++)
+        {
+            colors.Add(MessagePackElements.ReadColor(ref reader));
+        }
+
+        reader.Depth--;
+        return colors;
+    }
+}

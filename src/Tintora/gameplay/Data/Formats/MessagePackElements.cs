@@ -1,0 +1,139 @@
+using System.Numerics;
+using MessagePack;
+
+namespace TN.Data.Formats;
+
+/// <summary>Element readers and writers shared by the level-file and level-state records.</summary>
+internal static class MessagePackElements
+{
+    /// <summary>An [x, y] array of any length; nil fails, missing positions stay 0.</summary>
+    public static Vector2 ReadVector2(ref MessagePackReader reader)
+    {
+        if (reader.IsNil)
+        {
+            throw new MessagePackSerializationException("a 2D vector is nil");
+        }
+
+        var count = reader.ReadArrayHeader();
+        var value = Vector2.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            switch (i)
+            {
+                case 0: value.X = reader.ReadSingle(); break;
+                case 1: value.Y = reader.ReadSingle(); break;
+                default: reader.Skip(); break;
+            }
+        }
+
+        return value;
+    }
+
+    /// <summary>An [r, g, b, a] array of any length; nil fails, missing positions stay 0.</summary>
+    public static Vector4 ReadColor(ref MessagePackReader reader)
+    {
+        if (reader.IsNil)
+        {
+            throw new MessagePackSerializationException("a colour is nil");
+        }
+
+        var count = reader.ReadArrayHeader();
+        var value = Vector4.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            switch (i)
+            {
+                case 0: value.X = reader.ReadSingle(); break;
+                case 1: value.Y = reader.ReadSingle(); break;
+                case 2: value.Z = reader.ReadSingle(); break;
+                case 3: value.W = reader.ReadSingle(); break;
+                default: reader.Skip(); break;
+            }
+        }
+
+        return value;
+    }
+
+    public static void WriteVector2(ref MessagePackWriter writer, Vector2 value)
+    {
+        writer.WriteArrayHeader(2);
+        writer.Write(value.X);
+        writer.Write(value.Y);
+    }
+
+    public static void WriteColor(ref MessagePackWriter writer, Vector4 value)
+    {
+        writer.WriteArrayHeader(4);
+        writer.Write(value.X);
+        writer.Write(value.Y);
+        writer.Write(value.Z);
+        writer.Write(value.W);
+    }
+
+    public static float[]? ReadFloatArray(ref MessagePackReader reader)
+    {
+        if (reader.TryReadNil())
+        {
+            return null;
+        }
+
+        var count = reader.ReadArrayHeader();
+        var values = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            values[i] = reader.ReadSingle();
+        }
+
+        return values;
+    }
+
+    public static int[]? ReadIntArray(ref MessagePackReader reader)
+    {
+        if (reader.TryReadNil())
+        {
+            return null;
+        }
+
+        var count = reader.ReadArrayHeader();
+        var values = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            values[i] = reader.ReadInt32();
+        }
+
+        return values;
+    }
+
+    public static void WriteFloatArray(ref MessagePackWriter writer, float[]? values)
+    {
+        if (values is null)
+        {
+            writer.WriteNil();
+            return;
+        }
+
+        writer.WriteArrayHeader(values.Length);
+        foreach (var value in values)
+        {
+            writer.Write(value);
+        }
+    }
+
+    public static void WriteIntArray(ref MessagePackWriter writer, int[]? values)
+    {
+        if (values is null)
+        {
+            writer.WriteNil();
+            return;
+        }
+
+        writer.WriteArrayHeader(values.Length);
+        foreach (var value in values)
+        {
+            writer.Write(value);
+        }
+    }
+
+    /// <summary>Only true and false are booleans; any other form fails the read.</summary>
+    public static bool ReadBoolean(ref MessagePackReader reader) => reader.ReadBoolean();
+}
