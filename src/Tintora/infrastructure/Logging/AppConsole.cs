@@ -12,11 +12,11 @@ public static class AppConsole
 
     public static void Info(string message) => Write(Captured.Value ?? Console.Out, message);
 
-    public static void Warning(string message) => Write(Captured.Value ?? Console.Error, "Warning: " + message);
+    public static void Warning(string message) => Write(Captured.Value ?? Console.Error, message);
 
-    public static void Error(string message) => Write(Captured.Value ?? Console.Error, "Error: " + message);
+    public static void Error(string message) => Write(Captured.Value ?? Console.Error, message);
 
-    public static void Exception(Exception exception) => Write(Captured.Value ?? Console.Error, "Exception: " + exception);
+    public static void Exception(Exception exception) => Write(Captured.Value ?? Console.Error, exception.ToString());
 
     /// <summary>Sends this flow's console lines to <paramref name="writer"/> until the scope ends.</summary>
     public static IDisposable Capture(TextWriter writer)

@@ -65,6 +65,6 @@ public class DevLogTests
             DevLog.LogLevel = before;
         }
         var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["[boot] state entered", "Error: [ads] no fill"], lines);
+        Assert.Equal(["[boot] state entered", "[ads] no fill"], lines);
     }
 }

@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace TN;
+
+/// <summary>
+/// The enciphered save files of the data folder: per-picture level states, the premium pictures
+/// unlocked by rewarded ad, and the legacy common save (read only).
+/// </summary>
+public sealed partial class SaveManager
+{
+    private readonly Func<string> persistentDataPath;
+    private string? dataPath;
+
+    /// <param name="persistentDataPath">Asked once, the first time a path is needed.</param>
+    public SaveManager(Func<string> persistentDataPath)
+    {
+        this.persistentDataPath = persistentDataPath;
+    }
+
+    public string SaveFilePath => Path.Combine(DataPath, "common_save.txt");
+
+    public string StoredGamesFilePath => Path.Combine(DataPath, "StoredGames");
+
+    public string PremiumInfoFilePath => Path.Combine(DataPath, "premium_info.txt");
+
+    private string DataPath => dataPath ??= persistentDataPath();
+
+    /// <summary>Notes the data folder and what the legacy save holds, by its length only.</summary>
+    public void InitializePaths()
+    {
+        dataPath = persistentDataPath();
+        AppConsole.Info("[data] path: " + dataPath);
+        var exists = File.Exists(SaveFilePath);
+        AppConsole.Info("[data] save path exists: " + (exists ? "true" : "false"));
+        try
+        {
+            if (exists)
+                AppConsole.Info("[data] start content: " + Utils.Decrypt(File.ReadAllText(SaveFilePath)).Length);
+        }
+        catch (Exception e)
+        {
+            // The legacy save is only looked at here; a damaged one is left to its migration.
+            DevLog.LogException(e);
+        }
+    }
+
+    public void SavePremiumInfo(IEnumerable<int> unlocked)
+    {
+        try
+        {
+            SafeFile.WriteAllText(PremiumInfoFilePath, Utils.Encrypt(Utils.ConvertToJsonString(unlocked.ToList(), false)));
+        }
+        catch (Exception e)
+        {
+            DevLog.Error("[Progress]: save error " + e.Message);
+        }
+    }
+
+    public HashSet<int> LoadPremiumInfo()
+    {
+        var path = PremiumInfoFilePath;
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            var ids = JsonSerializer.Deserialize<int[]>(Utils.Decrypt(File.ReadAllText(path)))
+                ?? throw new JsonException("premium_info.txt holds null");
+            return [.. ids];
+        }
+        catch (Exception e)
+        {
+            AppConsole.Error("[Progress]: load error " + e);
+            // Kept aside so that the next unlock does not overwrite what may still be recovered.
+            SafeFile.MoveAside(path);
+            return [];
+        }
+    }
+}
