@@ -183,6 +183,10 @@ public sealed partial class EngineLoop : IDisposable
         IsPaused = paused;
         using var scope = EnterMainLoop();
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
+        if (paused)
+        {
+            FlushPreferences();
+        }
     }
 
     /// <summary>Tells components the window gained (true) or lost (false) the focus.</summary>
@@ -252,6 +256,9 @@ public sealed partial class EngineLoop : IDisposable
                 Lifecycle.DestroyObjectNow(root);
             }
         }
+
+        // Last, so that what OnApplicationQuit and OnDestroy stored is on disk too.
+        FlushPreferences();
     }
 
     private void RunSystems(FramePhase phase)
