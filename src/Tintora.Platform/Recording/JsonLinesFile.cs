@@ -1,0 +1,76 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Tintora.Platform.Recording;
+
+/// <summary>
+/// An append-only file of JSON lines: one object per call a stand-in received, in the order
+/// received. Each line is written and flushed at once, so a run that stops abruptly still leaves
+/// every call it made; a person or a test reads the file back with <see cref="ReadAll"/>.
+/// </summary>
+public sealed class JsonLinesFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private readonly object gate = new();
+
+    /// <summary>Creates a recorder for <paramref name="path"/>; the folder is made on the first write.</summary>
+    public JsonLinesFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    /// <summary>The full path of the file.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// The folder of the platform stand-ins' files under the persistent data folder:
+    /// <c>&lt;data&gt;/platform</c>.
+    /// </summary>
+    public static string PlatformFolder(string dataFolder) => System.IO.Path.Combine(dataFolder, "platform");
+
+    /// <summary>
+    /// Appends one line. Safe to call from any thread; lines never interleave. A line that cannot be
+    /// written is lost: recording must never fail the game.
+    /// </summary>
+    public void Append(JsonObject line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var text = line.ToJsonString() + "\n";
+        lock (gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                File.AppendAllText(Path, text, Utf8NoBom);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                WriteFailures++;
+            }
+        }
+    }
+
+    /// <summary>How many lines could not be written.</summary>
+    public int WriteFailures { get; private set; }
+
+    /// <summary>Reads every line of the file at <paramref name="path"/>, in order; none when it is missing.</summary>
+    public static IReadOnlyList<JsonObject> ReadAll(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        var lines = new List<JsonObject>();
+        foreach (var text in File.ReadAllLines(path, Utf8NoBom))
+        {
+            if (text.Length > 0 && JsonNode.Parse(text) is JsonObject line)
+            {
+                lines.Add(line);
+            }
+        }
+
+        return lines;
+    }
+}
