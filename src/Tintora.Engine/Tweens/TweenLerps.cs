@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Tintora.Engine.Tweens;
+
+/// <summary>Unclamped interpolations of the value types tweens can move (an amount above 1 continues the line, for incremental loops).</summary>
+internal static class TweenLerps
+{
+    public static float Float(float from, float to, float amount) => from + (to - from) * amount;
+
+    public static double Double(double from, double to, float amount) => from + (to - from) * amount;
+
+    public static Vector2 Vector2(Vector2 from, Vector2 to, float amount) => from + (to - from) * amount;
+
+    public static Vector3 Vector3(Vector3 from, Vector3 to, float amount) => from + (to - from) * amount;
+
+    public static Vector4 Vector4(Vector4 from, Vector4 to, float amount) => from + (to - from) * amount;
+}
