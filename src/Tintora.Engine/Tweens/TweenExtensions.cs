@@ -33,7 +33,7 @@ public static class TweenExtensions
         return tween;
     }
 
-    /// <summary>Names the object this tween animates, for <see cref="TweenManager.Kill(object, bool)"/>.</summary>
+    /// <summary>Names the object this tween animates, for <see cref="TweenManager.Kill(object, bool)"/>; a game object or component target also bounds the tween's life.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
         tween.Target = target;
@@ -51,6 +51,14 @@ public static class TweenExtensions
     public static T SetLink<T>(this T tween, Func<bool> isAlive) where T : Tween
     {
         tween.IsLinkAlive = isAlive;
+        return tween;
+    }
+
+    /// <summary>Binds the tween's life to <paramref name="gameObject"/>: once it is destroyed the tween is killed without completing.</summary>
+    public static T SetLink<T>(this T tween, GameObject gameObject) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        tween.IsLinkAlive = () => !gameObject.IsDestroyed;
         return tween;
     }
 

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Tintora.Engine.Hosting;
+
 namespace Tintora.Engine.Tweens;
 
 /// <summary>
@@ -6,13 +9,41 @@ namespace Tintora.Engine.Tweens;
 /// </summary>
 /// <remarks>
 /// A tween made before the frame's tween step plays from that step on; one made during the step
-/// (in a tween callback) plays from the next frame. A tween whose linked object is gone, or whose
-/// setter or callback throws, is killed without completing and the frame goes on.
+/// (in a tween callback) plays from the next frame. A tween whose target (a game object or component)
+/// or linked object is destroyed, or whose setter or callback throws, is killed without completing
+/// and the frame goes on; the error goes to <see cref="TweenFailed"/>, else to the engine's report.
 /// </remarks>
 public sealed partial class TweenManager
 {
+    private static readonly ConditionalWeakTable<EngineLoop, TweenManager> PerEngine = new();
+
     private readonly List<Tween> tweens = [];
+    private readonly EngineLoop? engine;
     private bool updating;
+
+    /// <summary>A manager of its own, advanced only by <see cref="Update"/> calls of its owner.</summary>
+    public TweenManager()
+    {
+    }
+
+    private TweenManager(EngineLoop engine)
+    {
+        this.engine = engine;
+        engine.AddSystem(FramePhase.PreLateUpdate, () => Update(engine.Clock.DeltaTime, engine.Clock.UnscaledDeltaTime));
+    }
+
+    /// <summary>The tweens of the running engine (see <see cref="For"/>).</summary>
+    public static TweenManager Current => For(EngineLoop.RequireCurrent());
+
+    /// <summary>
+    /// The tweens of <paramref name="engine"/>, made on first use. They advance every frame after the
+    /// components' Update, routines and main-loop tasks, before LateUpdate.
+    /// </summary>
+    public static TweenManager For(EngineLoop engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return PerEngine.GetValue(engine, static e => new TweenManager(e));
+    }
 
     /// <summary>The ease given to new tweeners; a project setting.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -28,7 +59,7 @@ public sealed partial class TweenManager
         tweens.EnsureCapacity(Math.Max(0, tweenCapacity) + Math.Max(0, sequenceCapacity));
 
     /// <summary>Advances every tween: by <paramref name="deltaTime"/>, or by <paramref name="unscaledDeltaTime"/> when it ignores the time scale.</summary>
-    public void Update(float deltaTime, float unscaledDeltaTime)
+    public void Update(double deltaTime, double unscaledDeltaTime)
     {
         if (updating)
         {
@@ -75,7 +106,7 @@ public sealed partial class TweenManager
         }
     }
 
-    private void Step(Tween tween, float deltaTime, float unscaledDeltaTime)
+    private void Step(Tween tween, double deltaTime, double unscaledDeltaTime)
     {
         if (tween.IsKilled || tween.IsNested)
         {
@@ -84,7 +115,7 @@ public sealed partial class TweenManager
 
         try
         {
-            if (tween.IsLinkAlive is { } alive && !alive())
+            if (IsTargetGone(tween.Target) || (tween.IsLinkAlive is { } alive && !alive()))
             {
                 tween.Kill();
                 return;
@@ -117,11 +148,22 @@ public sealed partial class TweenManager
         {
             failed(tween, error);
         }
+        else if (engine is not null)
+        {
+            engine.ReportException(error, "tween");
+        }
         else
         {
             Console.Error.WriteLine("[tween] a tween failed and was killed: " + error);
         }
     }
+
+    private static bool IsTargetGone(object? target) => target switch
+    {
+        GameObject gameObject => gameObject.IsDestroyed,
+        Component component => component.IsDestroyed,
+        _ => false,
+    };
 
     private int KillWhere(Func<Tween, bool> match, bool complete)
     {

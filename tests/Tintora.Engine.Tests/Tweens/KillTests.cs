@@ -2,7 +2,7 @@ using Tintora.Engine.Tweens;
 
 namespace Tintora.Engine.Tests.Tweens;
 
-public class KillTests
+public sealed class KillTests : IDisposable
 {
     private readonly TweenClock clock = new();
     private float value;
@@ -135,4 +135,6 @@ public class KillTests
 
         Assert.Equal(0.1f, follower, 4);
     }
+
+    public void Dispose() => clock.Dispose();
 }

@@ -2,7 +2,7 @@ using Tintora.Engine.Tweens;
 
 namespace Tintora.Engine.Tests.Tweens;
 
-public class SequenceTests
+public sealed class SequenceTests : IDisposable
 {
     private readonly TweenClock clock = new();
     private float alpha;
@@ -141,4 +141,6 @@ public class SequenceTests
         Assert.Equal(0.25f, alpha, 4);
         Assert.Equal(1.5f, sequence.Duration, 5);
     }
+
+    public void Dispose() => clock.Dispose();
 }

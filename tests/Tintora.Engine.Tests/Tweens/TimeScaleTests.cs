@@ -2,7 +2,7 @@ using Tintora.Engine.Tweens;
 
 namespace Tintora.Engine.Tests.Tweens;
 
-public class TimeScaleTests
+public sealed class TimeScaleTests : IDisposable
 {
     private readonly TweenClock clock = new();
 
@@ -35,4 +35,6 @@ public class TimeScaleTests
 
         Assert.True(fired);
     }
+
+    public void Dispose() => clock.Dispose();
 }

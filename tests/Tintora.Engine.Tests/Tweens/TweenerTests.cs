@@ -3,7 +3,7 @@ using Tintora.Engine.Tweens;
 
 namespace Tintora.Engine.Tests.Tweens;
 
-public class TweenerTests
+public sealed class TweenerTests : IDisposable
 {
     private readonly TweenClock clock = new();
     private float value;
@@ -202,4 +202,6 @@ public class TweenerTests
 
         Assert.Equal(Ease.OutQuad, tween.Ease);
     }
+
+    public void Dispose() => clock.Dispose();
 }
