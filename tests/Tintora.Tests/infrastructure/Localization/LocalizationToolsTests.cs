@@ -1,0 +1,106 @@
+using TN.Localization;
+
+namespace Tintora.Tests.Infrastructure.Localization;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class LocalizationToolsTests : IDisposable
+{
+    private readonly LocalizationManager previous = LocalizationManager.Shared;
+
+    public void Dispose() => LocalizationManager.Shared = previous;
+
+    private static LocalizationTable Table(SystemLanguage language, params (string Key, object Data)[] entries)
+    {
+        var table = new LocalizationTable(language);
+        foreach (var (key, data) in entries)
+            table.Set(key, data);
+        return table;
+    }
+
+    private static readonly (string, object)[] Forms =
+    [
+        ("pictures", "bare"), ("pictures_one", "one"), ("pictures_few", "few"), ("pictures_many", "many"), ("pictures_other", "other"),
+    ];
+
+    private static void Use(SystemLanguage language) =>
+        LocalizationManager.Shared = new LocalizationManager([Table(SystemLanguage.English, Forms)], language);
+
+    [Theory]
+    [InlineData(1, "one")]
+    [InlineData(3, "few")]
+    [InlineData(5, "many")]
+    [InlineData(11, "many")]
+    [InlineData(12, "many")]
+    [InlineData(21, "one")]
+    [InlineData(22, "few")]
+    [InlineData(25, "many")]
+    [InlineData(111, "one")]
+    [InlineData(0, "many")]
+    public void RussianPlurals(int count, string form)
+    {
+        Use(SystemLanguage.Russian);
+        Assert.Equal(form, LocalizationTools.GetTranslationWithDeclination("pictures", count));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, 1, "one")]
+    [InlineData(SystemLanguage.German, 0, "other")]
+    [InlineData(SystemLanguage.French, 2, "other")]
+    [InlineData(SystemLanguage.Spanish, 21, "other")]
+    [InlineData(SystemLanguage.Japanese, 1, "other")]
+    [InlineData(SystemLanguage.Korean, 5, "other")]
+    [InlineData(SystemLanguage.ChineseSimplified, 1, "other")]
+    [InlineData(SystemLanguage.Arabic, 3, "other")]
+    [InlineData(SystemLanguage.Chinese, 1, "bare")]
+    [InlineData(SystemLanguage.Turkish, 1, "bare")]
+    public void EuropeanAsianAndOtherPlurals(SystemLanguage language, int count, string form)
+    {
+        Use(language);
+        Assert.Equal(form, LocalizationTools.GetTranslationWithDeclination("pictures", count));
+    }
+
+    [Fact]
+    public void NonTextTranslationsAndMissingKeysAreNone()
+    {
+        LocalizationManager.Shared = new LocalizationManager(
+            [Table(SystemLanguage.English, ("banner_art", new byte[] { 1, 2 }), ("all_category_title", "All"))], SystemLanguage.English);
+        Assert.Null(LocalizationTools.GetTranslation("banner_art"));
+        Assert.Null(LocalizationTools.GetTranslation("nothing_here"));
+        Assert.Equal("fallback", LocalizationTools.GetTranslation("nothing_here", "fallback"));
+        Assert.Equal("All", LocalizationTools.GetTranslation("all_category_title"));
+    }
+
+    [Fact]
+    public void CurrentLanguageFallsBackToEnglishPerKey()
+    {
+        var manager = new LocalizationManager(
+            [Table(SystemLanguage.English, ("a", "A"), ("b", "B")), Table(SystemLanguage.German, ("a", "Ä"))], SystemLanguage.German);
+        LocalizationManager.Shared = manager;
+        Assert.Equal("Ä", LocalizationTools.GetTranslation("a"));
+        Assert.Equal("B", LocalizationTools.GetTranslation("b"));
+
+        var refreshed = 0;
+        manager.LocalizeEvent += () => refreshed++;
+        manager.SetLanguage(SystemLanguage.English);
+        manager.SetLanguage(SystemLanguage.Japanese);
+        Assert.Equal(1, refreshed);
+        Assert.Equal("A", LocalizationTools.GetTranslation("a"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "pt-PT")]
+    [InlineData(SystemLanguage.Turkish, "tr-TR")]
+    [InlineData(SystemLanguage.Dutch, "")]
+    public void CultureFollowsTheSystemLanguage(SystemLanguage language, string culture)
+    {
+        Use(language);
+        Assert.Equal(culture, LocalizationTools.GetCurrentCultureInfo().Name);
+    }
+
+    [Fact]
+    public void ChineseCountsAsSimplified()
+    {
+        Use(SystemLanguage.Chinese);
+        Assert.Equal(SystemLanguage.ChineseSimplified, LocalizationTools.GetLanguage());
+    }
+}
