@@ -1,8 +1,15 @@
+using Tintora.Engine.Storage;
+
 namespace TN;
 
 /// <summary>Names every folder once and makes sure the ones the app writes into exist.</summary>
 public sealed class AppDirectories : IAppDirectories
 {
+    public AppDirectories()
+        : this(Folders.PersistentDataPath, Folders.AssetsPath)
+    {
+    }
+
     /// <param name="persistentDataPath">The app's persistent data folder.</param>
     /// <param name="assetsPath">The read-only folder packaged with the app.</param>
     public AppDirectories(string persistentDataPath, string assetsPath)

@@ -1,3 +1,5 @@
+using Tintora.Engine.Storage;
+
 namespace TN.Localization;
 
 /// <summary>
@@ -36,6 +38,9 @@ public sealed class LocalizationManager
     public SystemLanguage CurrentLanguage { get; private set; }
 
     public IReadOnlyCollection<SystemLanguage> Languages => tables.Keys;
+
+    /// <summary>The tables packaged with the game.</summary>
+    public static LocalizationManager Load(SystemLanguage systemLanguage) => Load(Folders.AssetsPath, systemLanguage);
 
     /// <summary>Reads every "{Language}.csv" of the folder; files of no known language are skipped.</summary>
     public static LocalizationManager Load(string assetsPath, SystemLanguage systemLanguage)

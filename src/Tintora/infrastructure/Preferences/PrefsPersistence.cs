@@ -7,6 +7,11 @@ public sealed class PrefsPersistence : IPrefsPersistence
     private readonly IPreferenceStore store;
     private readonly TimeZoneInfo localZone;
 
+    public PrefsPersistence()
+        : this(PrefsStore.Shared)
+    {
+    }
+
     public PrefsPersistence(IPreferenceStore store)
         : this(store, TimeZoneInfo.Local)
     {

@@ -14,7 +14,7 @@ public sealed class SavableValue<T>
     private T prevValue;
 
     public SavableValue(string prefsPath, T defaultValue)
-        : this(PreferenceStore.Shared, prefsPath, defaultValue)
+        : this(PrefsStore.Shared, prefsPath, defaultValue)
     {
     }
 

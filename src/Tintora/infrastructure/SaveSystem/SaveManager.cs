@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tintora.Engine.Storage;
 
 namespace TN;
 
@@ -10,6 +11,11 @@ public sealed partial class SaveManager
 {
     private readonly Func<string> persistentDataPath;
     private string? dataPath;
+
+    public SaveManager()
+        : this(() => Folders.PersistentDataPath)
+    {
+    }
 
     /// <param name="persistentDataPath">Asked once, the first time a path is needed.</param>
     public SaveManager(Func<string> persistentDataPath)
