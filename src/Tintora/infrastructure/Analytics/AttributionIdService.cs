@@ -1,4 +1,4 @@
-using Tintora.Platform.Analytics;
+using Tintora.Engine;
 using Tintora.Platform.Attribution;
 using Tintora.Platform.Mediation;
 
@@ -7,9 +7,9 @@ namespace TN.Infrastructure.Analytics;
 /// <summary>
 /// Obtains the attribution SDK's device id as soon as the app runs, keeps it in the preferences for
 /// offline launches, and hands it to the ad-mediation SDK as its user id and to the analytics SDK as
-/// the user property "adjust_id".
+/// the user property "adjust_id". Sits on the project root object; starts its work on its first frame.
 /// </summary>
-public sealed class AttributionIdService
+public sealed class AttributionIdService : Component
 {
     public const string CachedAdIdKey = "tn.cachedAdID";
     public const string UserPropertyName = "adjust_id";
@@ -17,17 +17,17 @@ public sealed class AttributionIdService
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1000);
 
-    private readonly CloudService cloudService;
-    private readonly IAttributionSdk attribution;
-    private readonly IAdMediationUserId mediation;
-    private readonly IRawPreferences preferences;
-    private readonly IMainLoopWaits waits;
+    private CloudService cloudService = null!;
+    private IAttributionSdk attribution = null!;
+    private IAdMediationUserId mediation = null!;
+    private IPreferenceStore preferences = null!;
+    private IMainLoopWaits waits = null!;
 
-    internal AttributionIdService(
+    internal void Construct(
         CloudService cloudService,
         IAttributionSdk attribution,
         IAdMediationUserId mediation,
-        IRawPreferences preferences,
+        IPreferenceStore preferences,
         IMainLoopWaits waits)
     {
         this.cloudService = cloudService;
@@ -36,6 +36,8 @@ public sealed class AttributionIdService
         this.preferences = preferences;
         this.waits = waits;
     }
+
+    protected override void Start() => TrySetUserId();
 
     /// <summary>Runs once when the service starts: a fresh id, else the cached one, else poll for it.</summary>
     public void TrySetUserId()

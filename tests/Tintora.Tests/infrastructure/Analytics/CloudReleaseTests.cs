@@ -1,0 +1,20 @@
+using TN.Infrastructure.Analytics;
+
+namespace Tintora.Tests.Infrastructure.Analytics;
+
+[Collection(SharedStateCollection.Name)]
+public class CloudReleaseTests
+{
+    [Fact]
+    public async Task QuittingReleasesTheAnalyticsSdkOnce()
+    {
+        using var rig = new AnalyticsRig();
+        await rig.StartAsync();
+
+        CloudService.Release();
+        CloudService.Release();
+        rig.Analytics.TutorialPassed();
+
+        Assert.Equal(["check_dependencies", "release"], rig.AnalyticsLines.Select(l => (string?)l["call"]));
+    }
+}
