@@ -87,16 +87,7 @@ public sealed class Sequence : Tween
 
     private protected override void Rewind()
     {
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            items[i].Tween?.GoTo(0);
-        }
-
-        foreach (SequenceItem item in items)
-        {
-            item.Tween?.ResetLoops();
-        }
-
+        RewindItems();
         ResetLoops();
         head = double.NegativeInfinity;
         headLoop = 0;
@@ -109,23 +100,38 @@ public sealed class Sequence : Tween
         {
             MoveHead(IsBackward(headLoop) ? 0 : Duration);
             headLoop++;
-            foreach (SequenceItem item in items)
+            if (yoyo)
             {
-                item.Tween?.ResetLoops();
-            }
-
-            if (!yoyo)
-            {
-                for (int i = items.Count - 1; i >= 0; i--)
+                foreach (SequenceItem item in items)
                 {
-                    items[i].Tween?.GoTo(0);
+                    item.Tween?.ResetLoops();
                 }
-
+            }
+            else
+            {
+                RewindItems();
                 head = double.NegativeInfinity;
             }
         }
 
         MoveHead(IsBackward(loop) ? Duration - local : local);
+    }
+
+    /// <summary>Puts the tweens that have played back to their starts, last first, ready to play again; unreached ones stay untouched.</summary>
+    private void RewindItems()
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].Tween is { HasStarted: true, IsKilled: false } tween)
+            {
+                tween.GoTo(0);
+            }
+        }
+
+        foreach (SequenceItem item in items)
+        {
+            item.Tween?.ResetLoops();
+        }
     }
 
     private bool IsBackward(long loop) => LoopType == LoopType.Yoyo && loop % 2 == 1;

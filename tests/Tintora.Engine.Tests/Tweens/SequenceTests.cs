@@ -97,6 +97,27 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void Restarting_a_kept_sequence_part_way_leaves_its_unreached_tweens_alone()
+    {
+        float late = 5f;
+        bool lateStarted = false;
+        Sequence sequence = clock.Manager.Sequence()
+            .Append(clock.Manager.To(() => alpha, a => alpha = a, 1f, 0.5f))
+            .Append(clock.Manager.To(() => late, v => late = v, 0f, 0.5f).OnStart(() => lateStarted = true))
+            .SetAutoKill(false);
+        clock.Run(15);
+
+        sequence.Restart();
+
+        Assert.Equal(0f, alpha);
+        Assert.False(lateStarted);
+        late = 8f;
+        clock.Run(45);
+        Assert.True(lateStarted);
+        Assert.Equal(4f, late, 4);
+    }
+
+    [Fact]
     public void A_delayed_call_runs_once_after_its_delay()
     {
         var frames = new List<int>();
