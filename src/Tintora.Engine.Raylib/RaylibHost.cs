@@ -1,0 +1,122 @@
+using Tintora.Engine.Backend;
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Input;
+using Tintora.Engine.Rendering;
+
+namespace Tintora.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a real window: opens it, makes its graphics device the engine's, turns the
+/// mouse (or a script) into touches, maps focus and minimising to the application's callbacks,
+/// draws the cameras and overlays each frame and takes the screenshots a script asks for.
+/// </summary>
+public sealed class RaylibHost : IEngineHost, IDisposable
+{
+    private readonly ScriptRunner? script;
+    private readonly WindowStateWatcher watcher;
+    private double lastFrameTime;
+    private string? pendingScreenshot;
+    private bool quitRequested;
+
+    /// <summary>Opens the window for a profile; with a script, the script stands in for the mouse and keyboard.</summary>
+    public RaylibHost(DisplayProfile profile, IReadOnlyList<ScriptCommand>? script = null, bool hidden = false)
+    {
+        Window = new RaylibWindow(profile, hidden: hidden);
+        Device = new RaylibGraphicsDevice();
+        Graphics.Device = Device;
+        InputDevice = new RaylibInputDevice();
+        Touches = new TouchInput { Dpi = Window.Dpi };
+        Engine.Input.Input.Current = Touches;
+        Screen.Dpi = Window.Dpi;
+        Audio = RaylibAudioDevice.Open();
+        this.script = script is null ? null : new ScriptRunner(script, Touches);
+        watcher = new WindowStateWatcher(
+            focus => EngineLoop.Current?.SetApplicationFocus(focus),
+            pause => EngineLoop.Current?.SetApplicationPause(pause));
+        lastFrameTime = RealTimeSeconds;
+    }
+
+    /// <summary>The window.</summary>
+    public RaylibWindow Window { get; }
+
+    /// <summary>The graphics device.</summary>
+    public RaylibGraphicsDevice Device { get; }
+
+    /// <summary>The mouse and keyboard.</summary>
+    public RaylibInputDevice InputDevice { get; }
+
+    /// <summary>The touches the game reads.</summary>
+    public TouchInput Touches { get; }
+
+    /// <summary>Sound, silent when the machine has no audio device.</summary>
+    public IAudioDevice Audio { get; }
+
+    /// <summary>Screenshots written so far, in order.</summary>
+    public List<string> Screenshots { get; } = [];
+
+    /// <inheritdoc />
+    public double RealTimeSeconds => Raylib_cs.Raylib.GetTime();
+
+    /// <inheritdoc />
+    public bool ShouldClose => quitRequested || Window.CloseRequested;
+
+    /// <summary>Asks the loop to stop after this frame.</summary>
+    public void RequestClose() => quitRequested = true;
+
+    /// <inheritdoc />
+    public void BeginFrame()
+    {
+        var now = RealTimeSeconds;
+        var delta = (float)Math.Clamp(now - lastFrameTime, 0, 0.25);
+        lastFrameTime = now;
+        watcher.Check(Window);
+
+        if (script is not null)
+        {
+            var frame = script.Step(delta, Window.Height);
+            Touches.Update(frame.Pointer, frame.Keys, string.Empty, Window.Height, delta);
+            pendingScreenshot = frame.ScreenshotPath;
+            quitRequested |= frame.Quit;
+        }
+        else
+        {
+            Touches.Update(InputDevice, Window.Height, delta);
+        }
+
+        Audio.Update();
+    }
+
+    /// <inheritdoc />
+    public void Render()
+    {
+        Window.BeginFrame();
+        FrameRenderer.RenderFrame();
+        if (pendingScreenshot is { } path)
+        {
+            pendingScreenshot = null;
+            Graphics.ReadScreen().SavePng(path);
+            Screenshots.Add(path);
+        }
+    }
+
+    /// <inheritdoc />
+    public void EndFrame(int targetFrameRate)
+    {
+        var rate = targetFrameRate > 0 ? targetFrameRate : Window.RefreshRate;
+        if (rate != Window.TargetFrameRate)
+        {
+            Window.TargetFrameRate = rate;
+        }
+
+        Window.EndFrame();
+    }
+
+    /// <summary>Closes sound, graphics and the window, in that order.</summary>
+    public void Dispose()
+    {
+        (Audio as IDisposable)?.Dispose();
+        Device.Dispose();
+        Graphics.Device = new HeadlessGraphicsDevice();
+        Window.Dispose();
+    }
+}

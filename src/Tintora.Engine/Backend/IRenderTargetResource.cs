@@ -1,0 +1,11 @@
+namespace Tintora.Engine.Backend;
+
+/// <summary>
+/// A texture that passes draw into. It is never cleared unless a pass asks for it, so a picture can
+/// be drawn into it bit by bit; with mipmaps they are rebuilt at the end of every pass.
+/// </summary>
+public interface IRenderTargetResource : ITextureResource
+{
+    /// <summary>True when the target carries a mipmap chain.</summary>
+    bool HasMipmaps { get; }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tintora.Engine.Input;
+
+namespace Tintora.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Every_command_parses_with_comments_and_blank_lines_skipped()
+    {
+        var script = InputScript.Parse("""
+            # open the game
+            wait 1.5
+
+            tap 270 480
+            drag 10 20 30 40 0.5
+            pinch 270 480 2
+            key ESCAPE
+            screenshot out/shot one.png
+            quit
+            """);
+
+        Assert.Equal(
+            [
+                new ScriptCommand.Wait(2, 1.5f),
+                new ScriptCommand.Tap(4, new Vector2(270, 480)),
+                new ScriptCommand.Drag(5, new Vector2(10, 20), new Vector2(30, 40), 0.5f),
+                new ScriptCommand.Pinch(6, new Vector2(270, 480), 2f),
+                new ScriptCommand.Key(7, KeyCode.Escape),
+                new ScriptCommand.Screenshot(8, "out/shot one.png"),
+                new ScriptCommand.Quit(9),
+            ],
+            script);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2", "line 1: unknown command")]
+    [InlineData("tap 1", "tap takes 2")]
+    [InlineData("wait -1", "cannot be negative")]
+    [InlineData("wait soon", "must be a number")]
+    [InlineData("pinch 1 2 0", "above 0")]
+    [InlineData("key HYPER", "unknown key")]
+    [InlineData("screenshot", "needs a path")]
+    [InlineData("tap 1 NaN", "must be a number")]
+    public void A_bad_line_is_an_error_naming_it(string line, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse("wait 0\n" + line).ToList());
+        Assert.Contains("line 2", error.Message);
+        Assert.Contains(message.Replace("line 1: ", string.Empty), error.Message);
+    }
+}
