@@ -1,0 +1,12 @@
+namespace TN;
+
+public interface IAudioController
+{
+    bool SoundEnabled { get; set; }
+
+    bool MusicEnabled { get; set; }
+
+    float SoundVolume { get; set; }
+
+    float MusicVolume { get; set; }
+}

@@ -1,0 +1,4 @@
+namespace TN;
+
+/// <summary>A named effect and its clip.</summary>
+public sealed record Sound(AudioClipName AudioClipName, AudioClip AudioClip);
