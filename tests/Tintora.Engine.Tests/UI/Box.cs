@@ -1,0 +1,8 @@
+using Tintora.Engine.UI;
+
+namespace Tintora.Engine.Tests.UI;
+
+/// <summary>A bare graphic that only takes part in hit tests.</summary>
+public sealed class Box : Graphic
+{
+}
