@@ -1,0 +1,75 @@
+using SixLabors.ImageSharp;
+using TN.Data.Formats;
+using Tintora.PictureBuilder;
+
+namespace PictureBuilder.Tests;
+
+public class CacheLayoutTests
+{
+    [Fact]
+    public void BuiltInPicturesShipEveryFileUnderTheirIds()
+    {
+        foreach (var (id, _) in BuiltInPictures.All)
+        {
+            var folder = Path.Combine(Paths.PackagedCache, "File", id.ToString());
+            CacheLayout.Check(LevelFile.Decode(File.ReadAllBytes(Path.Combine(folder, LevelFile.EntryName))),
+                Path.Combine(folder, LevelFile.EntryName), Path.Combine(folder, id.ToString()));
+
+            Assert.Equal(CacheLayout.SmallPreviewWidth, Image.Identify(Path.Combine(Paths.PackagedCache, "Preview", "Small", $"{id}.png")).Width);
+            Assert.Equal(CacheLayout.NormalPreviewWidth, Image.Identify(Path.Combine(Paths.PackagedCache, "Preview", "Normal", $"{id}.png")).Width);
+            Assert.Equal(CacheLayout.ProcessingWidth, Image.Identify(Path.Combine(Paths.PackagedCache, "Processing", $"{id}.png")).Width);
+        }
+    }
+
+    [Fact]
+    public void BuiltInPicturesAreUpToDateWithTheirSources()
+    {
+        foreach (var (id, source) in BuiltInPictures.All)
+        {
+            var built = LevelFile.Write(Tintora.PictureBuilder.Program.Build(Path.Combine(Paths.Pictures, source), new BuildSettings()));
+            var shipped = File.ReadAllBytes(Path.Combine(Paths.PackagedCache, "File", id.ToString(), LevelFile.EntryName));
+
+            Assert.True(built.AsSpan().SequenceEqual(shipped), $"{source} changed: run the builder's builtins command");
+        }
+    }
+
+    [Fact]
+    public void RasterPictureGetsItsRasterLayerAndAllFilesReadBack()
+    {
+        var folder = Directory.CreateTempSubdirectory("tintora-cache-");
+        try
+        {
+            var data = LevelFile.Decode(File.ReadAllBytes(Path.Combine(Paths.Fixtures, "raster.source")));
+
+            CacheLayout.Write(data, 42, folder.FullName);
+
+            using var raster = Image.Load(Path.Combine(folder.FullName, "File", "42", "42_raster.png"));
+            Assert.Equal((400, 300), (raster.Width, raster.Height));
+            using var archive = File.OpenRead(Path.Combine(folder.FullName, "File", "42", "42"));
+            Assert.True(LevelFileArchive.TryRead(archive, out var read, out var reason), reason);
+            Assert.Equal(data.Regions!.Count, read!.Regions!.Count);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void PaletteColourWithoutARegionFailsTheCheck()
+    {
+        var folder = Directory.CreateTempSubdirectory("tintora-cache-");
+        try
+        {
+            var data = LevelFile.Decode(File.ReadAllBytes(Path.Combine(Paths.Fixtures, "small.source")));
+            data.Colors!.Add(System.Numerics.Vector4.One);
+
+            var error = Assert.Throws<InvalidDataException>(() => CacheLayout.Write(data, 7, folder.FullName));
+            Assert.Contains("palette colours have no region", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using SixLabors.ImageSharp;
+using TN.Data;
+using TN.Data.Formats;
+
+namespace Tintora.PictureBuilder;
+
+/// <summary>
+/// Writes one picture's files the way the packaged asset folder's "Cache/" holds built-in pictures,
+/// then reads the level file and the archive back through the game's reader as a check.
+/// </summary>
+internal static class CacheLayout
+{
+    public const int SmallPreviewWidth = 300;
+    public const int NormalPreviewWidth = 900;
+    public const int ProcessingWidth = 700;
+
+    public static void Write(LevelFileData data, int id, string cacheRoot)
+    {
+        var name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var fileFolder = Path.Combine(cacheRoot, "File", name);
+        Directory.CreateDirectory(fileFolder);
+        Directory.CreateDirectory(Path.Combine(cacheRoot, "Preview", "Small"));
+        Directory.CreateDirectory(Path.Combine(cacheRoot, "Preview", "Normal"));
+        Directory.CreateDirectory(Path.Combine(cacheRoot, "Processing"));
+
+        var sourcePath = Path.Combine(fileFolder, LevelFile.EntryName);
+        var archivePath = Path.Combine(fileFolder, name);
+        File.WriteAllBytes(sourcePath, LevelFile.Write(data));
+        using (var archive = File.Create(archivePath))
+        {
+            LevelFileArchive.Write(data, archive);
+        }
+
+        Check(data, sourcePath, archivePath);
+
+        var finished = data.ContentType == LevelBuilder.RasterContent ? PictureRenderer.Look.Painted : PictureRenderer.Look.Finished;
+        using (var image = PictureRenderer.Render(data, SmallPreviewWidth, finished))
+        {
+            image.SaveAsPng(Path.Combine(cacheRoot, "Preview", "Small", name + ".png"));
+        }
+
+        using (var image = PictureRenderer.Render(data, NormalPreviewWidth, finished))
+        {
+            image.SaveAsPng(Path.Combine(cacheRoot, "Preview", "Normal", name + ".png"));
+        }
+
+        using (var image = PictureRenderer.Render(data, ProcessingWidth, PictureRenderer.Look.Blank))
+        {
+            image.SaveAsPng(Path.Combine(cacheRoot, "Processing", name + ".png"));
+        }
+
+        if (data.ContentType == LevelBuilder.RasterContent)
+        {
+            using var raster = PictureRenderer.Render(data, (int)data.PageSize.X, PictureRenderer.Look.Painted);
+            raster.SaveAsPng(Path.Combine(fileFolder, name + "_raster.png"));
+        }
+    }
+
+    /// <summary>Throws when what was written does not read back, through the game's reader, as the same picture.</summary>
+    public static void Check(LevelFileData data, string sourcePath, string archivePath)
+    {
+        var written = LevelFile.Write(data);
+        if (!LevelFile.TryRead(File.ReadAllBytes(sourcePath), out var fromSource, out var reason))
+        {
+            throw new InvalidDataException($"{sourcePath} does not read back: {reason}");
+        }
+
+        using var archive = File.OpenRead(archivePath);
+        if (!LevelFileArchive.TryRead(archive, out var fromArchive, out reason))
+        {
+            throw new InvalidDataException($"{archivePath} does not read back: {reason}");
+        }
+
+        if (!written.AsSpan().SequenceEqual(LevelFile.Write(fromSource!)) || !written.AsSpan().SequenceEqual(LevelFile.Write(fromArchive!)))
+        {
+            throw new InvalidDataException($"{sourcePath} reads back as a different picture");
+        }
+
+        var used = data.Regions!.Select(r => r.ColorIndex).ToHashSet();
+        if (used.Count != data.Colors!.Count)
+        {
+            throw new InvalidDataException($"{sourcePath}: {data.Colors.Count - used.Count} palette colours have no region");
+        }
+    }
+}
