@@ -1,0 +1,45 @@
+using Tintora.Engine;
+
+namespace TN;
+
+/// <summary>
+/// Base of a scene component of which the game wants exactly one; its object is kept across
+/// scene loads. A second one destroys itself as soon as it wakes.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    private static T? instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (!instance)
+                instance = GameObject.FindFirstOfType<T>(false);
+            return instance ?? throw new InvalidOperationException(
+                "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
+        }
+    }
+
+    public static bool Exist => instance;
+
+    protected sealed override void Awake()
+    {
+        if (!instance)
+        {
+            GameObject.DontDestroyOnLoad(GameObject);
+            instance = (T)this;
+            OnAwake();
+            return;
+        }
+        if (ReferenceEquals(instance, this))
+            return;
+        DevLog.Error("Have more that one " + typeof(T).Name + " in scene. But this is Singleton! Check project.");
+        DestroyImmediate(this);
+    }
+
+    /// <summary>Runs once, when this component becomes the instance.</summary>
+    protected virtual void OnAwake()
+    {
+    }
+}
