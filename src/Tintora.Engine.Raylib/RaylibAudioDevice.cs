@@ -172,8 +172,21 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private sealed class RaylibVoice(Sound sound, RaylibClip clip, bool loop) : IVoice
     {
         private bool stopped;
+        private bool paused;
 
-        public bool IsPlaying => !stopped && (loop || Raylib_cs.Raylib.IsSoundPlaying(sound));
+        public bool IsPlaying => !stopped && !paused && (loop || Raylib_cs.Raylib.IsSoundPlaying(sound));
+
+        public void Pause()
+        {
+            paused = true;
+            Raylib_cs.Raylib.PauseSound(sound);
+        }
+
+        public void Resume()
+        {
+            paused = false;
+            Raylib_cs.Raylib.ResumeSound(sound);
+        }
 
         public float Volume
         {
@@ -205,7 +218,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 return false;
             }
 
-            if (Raylib_cs.Raylib.IsSoundPlaying(sound))
+            if (paused || Raylib_cs.Raylib.IsSoundPlaying(sound))
             {
                 return true;
             }

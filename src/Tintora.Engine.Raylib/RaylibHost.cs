@@ -29,6 +29,7 @@ public sealed class RaylibHost : IEngineHost, IDisposable
         Engine.Input.Input.Current = Touches;
         Screen.Dpi = Window.Dpi;
         Audio = RaylibAudioDevice.Open();
+        Engine.Audio.Audio.Device = Audio;
         this.script = script is null ? null : new ScriptRunner(script, Touches);
         watcher = new WindowStateWatcher(
             focus => EngineLoop.Current?.SetApplicationFocus(focus),
@@ -115,6 +116,7 @@ public sealed class RaylibHost : IEngineHost, IDisposable
     public void Dispose()
     {
         (Audio as IDisposable)?.Dispose();
+        Engine.Audio.Audio.Device = new SilentAudioDevice();
         Device.Dispose();
         Graphics.Device = new HeadlessGraphicsDevice();
         Window.Dispose();

@@ -11,4 +11,10 @@ public interface IVoice
 
     /// <summary>Stops the voice.</summary>
     void Stop();
+
+    /// <summary>Holds the voice where it is.</summary>
+    void Pause();
+
+    /// <summary>Goes on from where it was held.</summary>
+    void Resume();
 }

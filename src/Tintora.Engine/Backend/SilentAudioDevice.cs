@@ -84,12 +84,24 @@ public sealed class SilentAudioDevice(Func<double>? clock = null) : IAudioDevice
     private sealed class Voice(Func<double> now, double endsAt, bool loop) : IVoice
     {
         private bool stopped;
+        private double? pausedAt;
 
-        public bool IsPlaying => !stopped && (loop || now() < endsAt);
+        public bool IsPlaying => !stopped && pausedAt is null && (loop || now() < endsAt);
 
         public float Volume { get; set; }
 
         public void Stop() => stopped = true;
+
+        public void Pause() => pausedAt ??= now();
+
+        public void Resume()
+        {
+            if (pausedAt is { } at)
+            {
+                endsAt += now() - at;
+                pausedAt = null;
+            }
+        }
     }
 
     private sealed class Music : IMusicStream

@@ -32,7 +32,7 @@ public class SilentAudioTests
     public void Clips_of_unknown_length_end_at_once(byte[] data) =>
         Assert.Equal(0f, SilentAudioDevice.WavLength(data));
 
-    private static byte[] Wav(float seconds)
+    internal static byte[] Wav(float seconds)
     {
         const int rate = 8000;
         var samples = (int)(rate * seconds);
