@@ -23,6 +23,10 @@ public sealed class AttributionIdService : Component
     private IPreferenceStore preferences = null!;
     private IMainLoopWaits waits = null!;
 
+    /// <summary>Takes its collaborators; the id is cached in the game's preferences and waited for on the main loop.</summary>
+    public void Construct(CloudService cloudService, IAttributionSdk attribution, IAdMediationUserId mediation) =>
+        Construct(cloudService, attribution, mediation, PrefsStore.Shared, EngineMainLoopWaits.Instance);
+
     internal void Construct(
         CloudService cloudService,
         IAttributionSdk attribution,
