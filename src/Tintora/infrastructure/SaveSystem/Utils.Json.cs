@@ -25,18 +25,12 @@ public static partial class Utils
             case null:
                 throw new ArgumentNullException(nameof(value), "A saved value is missing.");
             case IDictionary dictionary:
-                builder.Append('{');
-                var first = true;
-                foreach (DictionaryEntry entry in dictionary)
+                WriteJoined(builder, Entries(dictionary), '{', '}', entry =>
                 {
-                    if (!first)
-                        builder.Append(',');
-                    first = false;
                     WriteJsonString(builder, Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? "", addQuoteEscapes);
                     builder.Append(':');
                     WriteJson(builder, entry.Value, addQuoteEscapes);
-                }
-                builder.Append('}');
+                });
                 break;
             case string text:
                 WriteJsonString(builder, text, addQuoteEscapes);
@@ -45,16 +39,7 @@ public static partial class Utils
                 WriteJsonString(builder, character.ToString(), addQuoteEscapes);
                 break;
             case IEnumerable list:
-                builder.Append('[');
-                var firstElement = true;
-                foreach (var element in list)
-                {
-                    if (!firstElement)
-                        builder.Append(',');
-                    firstElement = false;
-                    WriteJson(builder, element, addQuoteEscapes);
-                }
-                builder.Append(']');
+                WriteJoined(builder, list.Cast<object?>(), '[', ']', element => WriteJson(builder, element, addQuoteEscapes));
                 break;
             case bool flag:
                 builder.Append(flag ? "true" : "false");
@@ -63,6 +48,28 @@ public static partial class Utils
                 builder.Append(Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    // A dictionary enumerates its entries as DictionaryEntry only through its own enumerator.
+    private static IEnumerable<DictionaryEntry> Entries(IDictionary dictionary)
+    {
+        var entries = dictionary.GetEnumerator();
+        while (entries.MoveNext())
+            yield return entries.Entry;
+    }
+
+    private static void WriteJoined<T>(StringBuilder builder, IEnumerable<T> items, char open, char close, Action<T> write)
+    {
+        builder.Append(open);
+        var first = true;
+        foreach (var item in items)
+        {
+            if (!first)
+                builder.Append(',');
+            first = false;
+            write(item);
+        }
+        builder.Append(close);
     }
 
     private static void WriteJsonString(StringBuilder builder, string text, bool addQuoteEscapes)

@@ -1,6 +1,4 @@
 using Tintora.Engine;
-using Tintora.Engine.Hosting;
-using Tintora.Engine.Storage;
 using Tintora.Tests.Fakes;
 using TN;
 
@@ -9,23 +7,13 @@ namespace Tintora.Tests.Infrastructure.Audio;
 [Collection(SharedStateCollection.Name)]
 public sealed class AudioSettingsTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("tintora-audio-").FullName;
-    private readonly EngineLoop engine;
+    private readonly TestEngine engine = new();
     private readonly MemoryPreferenceStore prefs = new();
     private readonly FakeAudioOutput output = new();
     private readonly Toggle sound = new();
     private readonly Toggle music = new();
 
-    public AudioSettingsTests()
-    {
-        engine = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(root) });
-    }
-
-    public void Dispose()
-    {
-        engine.Dispose();
-        Directory.Delete(root, true);
-    }
+    public void Dispose() => engine.Dispose();
 
     private AudioSettings Settings(params FeatureType[] features)
     {

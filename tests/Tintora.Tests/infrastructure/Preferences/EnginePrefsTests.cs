@@ -1,5 +1,5 @@
-using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
+using Tintora.Tests.Fakes;
 using TN;
 
 namespace Tintora.Tests.Infrastructure.Preferences;
@@ -7,33 +7,25 @@ namespace Tintora.Tests.Infrastructure.Preferences;
 [Collection(SharedStateCollection.Name)]
 public sealed class EnginePrefsTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("tintora-engine-prefs-").FullName;
+    private readonly TestEngine engine = new();
 
-    public void Dispose() => Directory.Delete(root, true);
-
-    private EngineLoop StartEngine() => new(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(root) });
+    public void Dispose() => engine.Dispose();
 
     [Fact]
     public void ValuesSurviveARestartOnTheEnginesStore()
     {
-        using (StartEngine())
-        {
-            var sound = new SavableValue<bool>("tn.soundEnabled", true);
-            sound.Value = false;
-            new PrefsPersistence().Save("tn.contentLanguage", "ru");
-        }
+        var sound = new SavableValue<bool>("tn.soundEnabled", true);
+        sound.Value = false;
+        new PrefsPersistence().Save("tn.contentLanguage", "ru");
 
-        using (StartEngine())
-        {
-            Assert.False(new SavableValue<bool>("tn.soundEnabled", true).Value);
-            Assert.Equal("ru", new PrefsPersistence().LoadString("tn.contentLanguage", "en"));
-        }
+        engine.Restart();
+        Assert.False(new SavableValue<bool>("tn.soundEnabled", true).Value);
+        Assert.Equal("ru", new PrefsPersistence().LoadString("tn.contentLanguage", "en"));
     }
 
     [Fact]
     public void FirstRunCreatesTheFoldersUnderTheEnginesDataFolder()
     {
-        using var engine = StartEngine();
         var console = new StringWriter();
         using (AppConsole.Capture(console))
         {

@@ -1,8 +1,6 @@
 using System.Collections;
 using Tintora.Engine;
-using Tintora.Engine.Hosting;
 using Tintora.Engine.Rendering;
-using Tintora.Engine.Storage;
 using Tintora.Tests.Fakes;
 using TN;
 
@@ -11,19 +9,9 @@ namespace Tintora.Tests.Infrastructure.Utilities;
 [Collection(SharedStateCollection.Name)]
 public sealed class SceneUtilitiesTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("tintora-utils-").FullName;
-    private readonly EngineLoop engine;
+    private readonly TestEngine engine = new();
 
-    public SceneUtilitiesTests()
-    {
-        engine = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(root) });
-    }
-
-    public void Dispose()
-    {
-        engine.Dispose();
-        Directory.Delete(root, true);
-    }
+    public void Dispose() => engine.Dispose();
 
     private sealed class Core : Singleton<Core>
     {
@@ -80,7 +68,7 @@ public sealed class SceneUtilitiesTests : IDisposable
 
         RoutineStarter.Run(Work());
         Assert.NotNull(GameObject.FindFirstOfType<RoutineStarter>());
-        engine.RunFrames(3);
+        engine.Loop.RunFrames(3);
         Assert.Equal([1, 2], steps);
         Assert.Null(GameObject.FindFirstOfType<RoutineStarter>());
     }
@@ -94,8 +82,8 @@ public sealed class SceneUtilitiesTests : IDisposable
         BehaviourHelper.OnApplicationFocused += Listener;
         try
         {
-            engine.SetApplicationFocus(false);
-            engine.SetApplicationFocus(true);
+            engine.Loop.SetApplicationFocus(false);
+            engine.Loop.SetApplicationFocus(true);
         }
         finally
         {

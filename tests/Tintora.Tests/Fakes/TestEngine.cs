@@ -1,0 +1,35 @@
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Storage;
+
+namespace Tintora.Tests.Fakes;
+
+/// <summary>A headless engine whose folders live under a temporary root of its own.</summary>
+public sealed class TestEngine : IDisposable
+{
+    private EngineLoop loop;
+
+    public TestEngine()
+    {
+        Root = Directory.CreateTempSubdirectory("tintora-engine-").FullName;
+        loop = Start();
+    }
+
+    public string Root { get; }
+
+    public EngineLoop Loop => loop;
+
+    /// <summary>Quits the engine and starts a new one on the same folders, as a second run would.</summary>
+    public void Restart()
+    {
+        loop.Dispose();
+        loop = Start();
+    }
+
+    public void Dispose()
+    {
+        loop.Dispose();
+        Directory.Delete(Root, true);
+    }
+
+    private EngineLoop Start() => new(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(Root) });
+}
