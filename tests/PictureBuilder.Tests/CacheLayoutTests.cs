@@ -62,7 +62,7 @@ public class CacheLayoutTests
         try
         {
             var data = LevelFile.Decode(File.ReadAllBytes(Path.Combine(Paths.Fixtures, "small.source")));
-            data.Colors!.Add(System.Numerics.Vector4.One);
+            data.Colors!.Add(Tintora.Engine.Rendering.Color.White);
 
             var error = Assert.Throws<InvalidDataException>(() => CacheLayout.Write(data, 7, folder.FullName));
             Assert.Contains("palette colours have no region", error.Message);

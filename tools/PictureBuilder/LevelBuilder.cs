@@ -1,5 +1,6 @@
 using System.Numerics;
 using TN.Data;
+using Tintora.Engine.Rendering;
 using Tintora.PictureBuilder.Svg;
 
 namespace Tintora.PictureBuilder;
@@ -48,6 +49,6 @@ internal static class LevelBuilder
         };
     }
 
-    public static Vector4 ToColor(int rgb) =>
+    public static Color ToColor(int rgb) =>
         new(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f, 1f);
 }

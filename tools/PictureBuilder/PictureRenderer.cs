@@ -3,6 +3,7 @@ using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 using SixLabors.ImageSharp.Processing;
 using TN.Data;
+using Color = Tintora.Engine.Rendering.Color;
 
 namespace Tintora.PictureBuilder;
 
@@ -36,13 +37,13 @@ internal static class PictureRenderer
 
         foreach (var region in data.UnsolvableRegions ?? [])
         {
-            Fill(pixels, w, h, data.PageSize, scale, region, _ => Vector4.One);
+            Fill(pixels, w, h, data.PageSize, scale, region, _ => Color.White);
         }
 
         foreach (var region in data.Regions ?? [])
         {
-            var color = look == Look.Blank ? Vector4.One : data.Colors![region.ColorIndex];
-            Func<Vector2, Vector4> shade = look == Look.Painted ? p => Painted(color, p, data.PageSize) : _ => color;
+            var color = look == Look.Blank ? Color.White : data.Colors![region.ColorIndex];
+            Func<Vector2, Color> shade = look == Look.Painted ? p => Painted(color, p, data.PageSize) : _ => color;
             Fill(pixels, w, h, data.PageSize, scale, region, shade);
         }
 
@@ -52,15 +53,15 @@ internal static class PictureRenderer
     }
 
     // A soft light from the top left, as a painter's wash would give.
-    private static Vector4 Painted(Vector4 color, Vector2 page, Vector2 size)
+    private static Color Painted(Color color, Vector2 page, Vector2 size)
     {
         var light = 1.08f - 0.16f * ((page.X / size.X + 0.5f) * 0.4f + (0.5f - page.Y / size.Y) * 0.6f);
         var ripple = 0.03f * MathF.Sin(page.X * 0.05f + page.Y * 0.03f);
         var f = light + ripple;
-        return new Vector4(Math.Clamp(color.X * f, 0, 1), Math.Clamp(color.Y * f, 0, 1), Math.Clamp(color.Z * f, 0, 1), 1);
+        return new Color(Math.Clamp(color.R * f, 0, 1), Math.Clamp(color.G * f, 0, 1), Math.Clamp(color.B * f, 0, 1));
     }
 
-    private static void Fill(Rgba32[] pixels, int w, int h, Vector2 pageSize, float scale, Region region, Func<Vector2, Vector4> colorAt)
+    private static void Fill(Rgba32[] pixels, int w, int h, Vector2 pageSize, float scale, Region region, Func<Vector2, Color> colorAt)
     {
         var points = region.Points!;
         var offset = new Vector2(region.Bounds![0], region.Bounds[1]);
@@ -100,7 +101,7 @@ internal static class PictureRenderer
 
                     var page = new Vector2(p.X / scale - pageSize.X / 2, pageSize.Y / 2 - p.Y / scale);
                     var color = colorAt(page);
-                    pixels[y * w + x] = new Rgba32(color.X, color.Y, color.Z, 1f);
+                    pixels[y * w + x] = new Rgba32(color.R, color.G, color.B, 1f);
                 }
             }
         }

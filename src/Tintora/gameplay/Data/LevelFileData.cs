@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintora.Engine.Rendering;
 
 namespace TN.Data;
 
@@ -10,8 +11,8 @@ public class LevelFileData
     /// <summary>Page width and height in page units; the page's origin is its centre, y grows upwards.</summary>
     public Vector2 PageSize;
 
-    /// <summary>The palette as RGBA in 0..1 (X = red, Y = green, Z = blue, W = alpha).</summary>
-    public List<Vector4>? Colors;
+    /// <summary>The palette; the number shown in a region is its colour index plus 1.</summary>
+    public List<Color>? Colors;
 
     /// <summary>The paintable regions; a region's <see cref="Region.Id"/> equals its index here.</summary>
     public List<Region>? Regions;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MessagePack;
 using TN.Data;
 using TN.Data.Formats;
+using Tintora.Engine.Rendering;
 
 namespace Tintora.Tests.Gameplay.Data;
 
@@ -11,7 +12,7 @@ public class LevelFileTests
     {
         ContentType = "vector",
         PageSize = new Vector2(100, 50),
-        Colors = [new Vector4(1, 0, 0, 1), new Vector4(0, 0.5f, 1, 1)],
+        Colors = [new Color(1, 0, 0, 1), new Color(0, 0.5f, 1, 1)],
         Regions = [Square(0, 0, -50, -25), Square(1, 1, 0, -25)],
         UnsolvableRegions = [Square(0, 0, 40, 15)],
         OutlineRegions = [],
@@ -111,7 +112,7 @@ public class LevelFileTests
         { "nil region", f => f.Regions![1] = null!, "region 1 is nil" },
         { "zero page", f => f.PageSize = new Vector2(0, 10), "not a usable page" },
         { "huge page", f => f.PageSize = new Vector2(1e9f, 10), "not a usable page" },
-        { "too many colours", f => f.Colors = Enumerable.Repeat(Vector4.One, 5000).ToList(), "5000 colours" },
+        { "too many colours", f => f.Colors = Enumerable.Repeat(Color.White, 5000).ToList(), "5000 colours" },
         { "too many points", f => f.Regions![0].Points = Enumerable.Repeat(Vector2.Zero, 70_000).ToList(), "70000 points" },
         { "number size", f => f.Regions![0].NumberSize = -1, "number position or size" },
     };

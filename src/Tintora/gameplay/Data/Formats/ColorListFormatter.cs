@@ -1,16 +1,16 @@
-using System.Numerics;
 using MessagePack;
 using MessagePack.Formatters;
+using Tintora.Engine.Rendering;
 
 namespace TN.Data.Formats;
 
 /// <summary>The palette: a list of colours, each an [r, g, b, a] array; nil is a null list.</summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-public sealed class ColorListFormatter : IMessagePackFormatter<List<Vector4>?>
+public sealed class ColorListFormatter : IMessagePackFormatter<List<Color>?>
 {
     public static readonly ColorListFormatter Instance = new();
 
-    public void Serialize(ref MessagePackWriter writer, List<Vector4>? value, MessagePackSerializerOptions options)
+    public void Serialize(ref MessagePackWriter writer, List<Color>? value, MessagePackSerializerOptions options)
     {
         if (value is null)
         {
@@ -25,7 +25,7 @@ public sealed class ColorListFormatter : IMessagePackFormatter<List<Vector4>?>
         }
     }
 
-    public List<Vector4>? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    public List<Color>? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
     {
         if (reader.TryReadNil())
         {
@@ -34,7 +34,7 @@ public sealed class ColorListFormatter : IMessagePackFormatter<List<Vector4>?>
 
         options.Security.DepthStep(ref reader);
         var count = reader.ReadArrayHeader();
-        var colors = new List<Vector4>(count);
+        var colors = new List<Color>(count);
         for (var i = 0; i < count; i++)
         {
             colors.Add(MessagePackElements.ReadColor(ref reader));

@@ -26,7 +26,7 @@ public static class LevelFileValidator
         for (var i = 0; i < colors.Count; i++)
         {
             var c = colors[i];
-            if (!float.IsFinite(c.X) || !float.IsFinite(c.Y) || !float.IsFinite(c.Z) || !float.IsFinite(c.W))
+            if (!float.IsFinite(c.R) || !float.IsFinite(c.G) || !float.IsFinite(c.B) || !float.IsFinite(c.A))
             {
                 return $"colour {i} is not a number";
             }

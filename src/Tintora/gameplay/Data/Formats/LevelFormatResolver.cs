@@ -1,6 +1,7 @@
 using System.Numerics;
 using MessagePack;
 using MessagePack.Formatters;
+using Tintora.Engine.Rendering;
 
 namespace TN.Data.Formats;
 
@@ -23,7 +24,7 @@ public sealed class LevelFormatResolver : IFormatterResolver
         _ when type == typeof(LevelFileState) => LevelFileStateFormatter.Instance,
         _ when type == typeof(List<Region>) => RegionListFormatter.Instance,
         _ when type == typeof(List<Vector2>) => PointListFormatter.Instance,
-        _ when type == typeof(List<Vector4>) => ColorListFormatter.Instance,
+        _ when type == typeof(List<Color>) => ColorListFormatter.Instance,
         _ when type == typeof(OrderedIntSet) => OrderedIntSetFormatter.Instance,
         _ => null,
     };

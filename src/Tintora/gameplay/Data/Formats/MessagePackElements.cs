@@ -1,5 +1,6 @@
 using System.Numerics;
 using MessagePack;
+using Tintora.Engine.Rendering;
 
 namespace TN.Data.Formats;
 
@@ -30,7 +31,7 @@ internal static class MessagePackElements
     }
 
     /// <summary>An [r, g, b, a] array of any length; nil fails, missing positions stay 0.</summary>
-    public static Vector4 ReadColor(ref MessagePackReader reader)
+    public static Color ReadColor(ref MessagePackReader reader)
     {
         if (reader.IsNil)
         {
@@ -38,20 +39,20 @@ internal static class MessagePackElements
         }
 
         var count = reader.ReadArrayHeader();
-        var value = Vector4.Zero;
+        float r = 0, g = 0, b = 0, a = 0;
         for (var i = 0; i < count; i++)
         {
             switch (i)
             {
-                case 0: value.X = reader.ReadSingle(); break;
-                case 1: value.Y = reader.ReadSingle(); break;
-                case 2: value.Z = reader.ReadSingle(); break;
-                case 3: value.W = reader.ReadSingle(); break;
+                case 0: r = reader.ReadSingle(); break;
+                case 1: g = reader.ReadSingle(); break;
+                case 2: b = reader.ReadSingle(); break;
+                case 3: a = reader.ReadSingle(); break;
                 default: reader.Skip(); break;
             }
         }
 
-        return value;
+        return new Color(r, g, b, a);
     }
 
     public static void WriteVector2(ref MessagePackWriter writer, Vector2 value)
@@ -61,13 +62,13 @@ internal static class MessagePackElements
         writer.Write(value.Y);
     }
 
-    public static void WriteColor(ref MessagePackWriter writer, Vector4 value)
+    public static void WriteColor(ref MessagePackWriter writer, Color value)
     {
         writer.WriteArrayHeader(4);
-        writer.Write(value.X);
-        writer.Write(value.Y);
-        writer.Write(value.Z);
-        writer.Write(value.W);
+        writer.Write(value.R);
+        writer.Write(value.G);
+        writer.Write(value.B);
+        writer.Write(value.A);
     }
 
     public static float[]? ReadFloatArray(ref MessagePackReader reader)
