@@ -11,23 +11,23 @@ public static class TransformTweens
 {
     /// <summary>Moves the world position to <paramref name="to"/>.</summary>
     public static Tweener<Vector3> TweenPosition(this Transform transform, Vector3 to, float duration) =>
-        Bind(transform, TweenManager.Current.To(() => transform.Position, p => transform.Position = p, to, duration));
+        TweenManager.Current.To(() => transform.Position, p => transform.Position = p, to, duration).SetTarget(transform);
 
     /// <summary>Moves the local position to <paramref name="to"/>.</summary>
     public static Tweener<Vector3> TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
-        Bind(transform, TweenManager.Current.To(() => transform.LocalPosition, p => transform.LocalPosition = p, to, duration));
+        TweenManager.Current.To(() => transform.LocalPosition, p => transform.LocalPosition = p, to, duration).SetTarget(transform);
 
     /// <summary>Moves the local x position to <paramref name="to"/>; y and z stay.</summary>
     public static Tweener<float> TweenLocalPositionX(this Transform transform, float to, float duration) =>
-        Bind(transform, TweenManager.Current.To(() => transform.LocalPosition.X, x => transform.LocalPosition = transform.LocalPosition with { X = x }, to, duration));
+        TweenManager.Current.To(() => transform.LocalPosition.X, x => transform.LocalPosition = transform.LocalPosition with { X = x }, to, duration).SetTarget(transform);
 
     /// <summary>Moves the local y position to <paramref name="to"/>; x and z stay.</summary>
     public static Tweener<float> TweenLocalPositionY(this Transform transform, float to, float duration) =>
-        Bind(transform, TweenManager.Current.To(() => transform.LocalPosition.Y, y => transform.LocalPosition = transform.LocalPosition with { Y = y }, to, duration));
+        TweenManager.Current.To(() => transform.LocalPosition.Y, y => transform.LocalPosition = transform.LocalPosition with { Y = y }, to, duration).SetTarget(transform);
 
     /// <summary>Scales to <paramref name="to"/>.</summary>
     public static Tweener<Vector3> TweenScale(this Transform transform, Vector3 to, float duration) =>
-        Bind(transform, TweenManager.Current.To(() => transform.LocalScale, s => transform.LocalScale = s, to, duration));
+        TweenManager.Current.To(() => transform.LocalScale, s => transform.LocalScale = s, to, duration).SetTarget(transform);
 
     /// <summary>Scales uniformly to <paramref name="to"/> on every axis.</summary>
     public static Tweener<Vector3> TweenScale(this Transform transform, float to, float duration) =>
@@ -35,7 +35,5 @@ public static class TransformTweens
 
     /// <summary>Turns about the z axis to <paramref name="degrees"/> (the rotation about other axes is dropped).</summary>
     public static Tweener<float> TweenRotationZ(this Transform transform, float degrees, float duration) =>
-        Bind(transform, TweenManager.Current.To(() => ZRotation.ToDegrees(transform.LocalRotation), a => transform.LocalRotation = ZRotation.FromDegrees(a), degrees, duration));
-
-    private static Tweener<T> Bind<T>(Transform transform, Tweener<T> tween) => tween.SetTarget(transform);
+        TweenManager.Current.To(() => ZRotation.ToDegrees(transform.LocalRotation), a => transform.LocalRotation = ZRotation.FromDegrees(a), degrees, duration).SetTarget(transform);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.Tweens;
 
@@ -14,4 +15,10 @@ internal static class TweenLerps
     public static Vector3 Vector3(Vector3 from, Vector3 to, float amount) => from + (to - from) * amount;
 
     public static Vector4 Vector4(Vector4 from, Vector4 to, float amount) => from + (to - from) * amount;
+
+    public static Color Color(Color from, Color to, float amount) => new(
+        from.R + (to.R - from.R) * amount,
+        from.G + (to.G - from.G) * amount,
+        from.B + (to.B - from.B) * amount,
+        from.A + (to.A - from.A) * amount);
 }

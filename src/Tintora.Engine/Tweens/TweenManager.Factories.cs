@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.Tweens;
 
@@ -19,6 +20,18 @@ public sealed partial class TweenManager
     /// <summary>A tween that moves a 4D vector from its current value to <paramref name="endValue"/>.</summary>
     public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
         Make(getter, setter, endValue, duration, TweenLerps.Vector4);
+
+    /// <summary>A tween that moves a colour, every channel alpha included, from its current value to <paramref name="endValue"/>.</summary>
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Make(getter, setter, endValue, duration, TweenLerps.Color);
+
+    /// <summary>A tween of a value of any type, moved by <paramref name="lerp"/>; the lerp must not clamp its amount (incremental loops pass amounts above 1).</summary>
+    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(lerp);
+        return Make(getter, setter, endValue, duration, lerp);
+    }
 
     /// <summary>A tween of a plain number from <paramref name="from"/> to <paramref name="to"/>, reported to <paramref name="onValue"/> every frame.</summary>
     public Tweener<float> Value(float from, float to, float duration, Action<float> onValue)
