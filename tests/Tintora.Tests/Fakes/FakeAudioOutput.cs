@@ -1,3 +1,4 @@
+using Tintora.Engine.Audio;
 using TN;
 
 namespace Tintora.Tests.Fakes;

@@ -1,19 +1,43 @@
+using Tintora.Engine.Audio;
+using Tintora.Engine.Storage;
+
 namespace TN;
 
-/// <summary>The clips packaged with the game, under "Audio/" in the asset folder.</summary>
+/// <summary>
+/// The clips packaged with the game, under "Audio/" in the asset folder, each read the first time
+/// it is asked for. Music tracks are streamed while they play.
+/// </summary>
 public static class AudioClips
 {
-    public static readonly AudioClip FragmentFill = new("fragment_fill", "Audio/fragment_fill.wav");
-    public static readonly AudioClip Hint = new("hint", "Audio/hint.wav");
-    public static readonly AudioClip PuzzleSolved = new("puzzle_solved", "Audio/puzzle_solved.wav");
-    public static readonly AudioClip RewardCollect = new("reward_collect", "Audio/reward_collect.wav");
-    public static readonly AudioClip SelectColor = new("select_color", "Audio/select_color.wav");
-    public static readonly AudioClip BackgroundMusic = new("background_music", "Audio/background_music.wav");
-    public static readonly AudioClip ChristmasBackgroundMusic = new("christmas_background_music", "Audio/christmas_background_music.wav");
-    public static readonly AudioClip GhostSound = new("ghost_sound", "Audio/ghost_sound.wav");
+    public const string Folder = "Audio";
+
+    /// <summary>The file of every clip: the five effects, the two music tracks and the ghost sound.</summary>
+    public static IReadOnlyList<string> Files { get; } =
+    [
+        "fragment_fill.wav", "hint.wav", "puzzle_solved.wav", "reward_collect.wav", "select_color.wav",
+        "background_music.wav", "christmas_background_music.wav", "ghost_sound.wav",
+    ];
+
+    private static readonly Dictionary<string, AudioClip> Loaded = [];
+
+    public static AudioClip FragmentFill => Load("fragment_fill.wav");
+
+    public static AudioClip Hint => Load("hint.wav");
+
+    public static AudioClip PuzzleSolved => Load("puzzle_solved.wav");
+
+    public static AudioClip RewardCollect => Load("reward_collect.wav");
+
+    public static AudioClip SelectColor => Load("select_color.wav");
+
+    public static AudioClip BackgroundMusic => Load("background_music.wav", true);
+
+    public static AudioClip ChristmasBackgroundMusic => Load("christmas_background_music.wav", true);
+
+    public static AudioClip GhostSound => Load("ghost_sound.wav");
 
     /// <summary>The effects by name, as the settings screen's template lists them.</summary>
-    public static IReadOnlyList<Sound> Effects { get; } =
+    public static IReadOnlyList<Sound> Effects =>
     [
         new(AudioClipName.FragmentFill, FragmentFill),
         new(AudioClipName.Hint, Hint),
@@ -22,6 +46,16 @@ public static class AudioClips
         new(AudioClipName.SelectColor, SelectColor),
     ];
 
-    public static IReadOnlyList<AudioClip> All { get; } =
-        [FragmentFill, Hint, PuzzleSolved, RewardCollect, SelectColor, BackgroundMusic, ChristmasBackgroundMusic, GhostSound];
+    private static AudioClip Load(string file, bool streamed = false)
+    {
+        lock (Loaded)
+        {
+            if (!Loaded.TryGetValue(file, out var clip))
+            {
+                clip = AudioClip.FromFile(Path.Combine(Folders.AssetsPath, Folder, file), streamed);
+                Loaded[file] = clip;
+            }
+            return clip;
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Tintora.Engine.Audio;
+
 namespace TN;
 
 /// <summary>
@@ -16,8 +18,8 @@ public sealed class AudioController : IAudioController, IAudioPlayer, IMusicPlay
     private readonly IAudioOutput audioListener;
     private int audioCodeIndex;
 
-    public AudioController(IAudioOutput output)
-        : this(PrefsStore.Shared, output)
+    public AudioController()
+        : this(PrefsStore.Shared, new EngineAudioOutput())
     {
     }
 

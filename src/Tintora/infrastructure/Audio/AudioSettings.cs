@@ -1,4 +1,5 @@
 using Tintora.Engine;
+using Tintora.Engine.Audio;
 
 namespace TN;
 
@@ -23,9 +24,10 @@ public sealed class AudioSettings : Component
 
     public IToggleSwitch? TglMusic { get; set; }
 
-    public IReadOnlyList<Sound> Sounds { get; set; } = AudioClips.Effects;
+    /// <summary>The packaged effects unless the template names others.</summary>
+    public IReadOnlyList<Sound>? Sounds { get; set; }
 
-    public AudioClip? BackgroundMusic { get; set; } = AudioClips.BackgroundMusic;
+    public AudioClip? BackgroundMusic { get; set; }
 
     public static IAudioController? Controller => audioController;
 
@@ -35,7 +37,10 @@ public sealed class AudioSettings : Component
 
     public int BackgroundMusicCode => backgroundMusicCode;
 
-    public void Construct(IFeatureList featureList, IAudioOutput audioOutput, IPreferenceStore? preferences = null)
+    public void Construct(IFeatureList featureList) => Construct(featureList, null, null);
+
+    /// <summary>With the sound output and preferences given, for a run without the engine's own.</summary>
+    public void Construct(IFeatureList featureList, IAudioOutput? audioOutput, IPreferenceStore? preferences)
     {
         featureManager = featureList;
         output = audioOutput;
@@ -47,10 +52,11 @@ public sealed class AudioSettings : Component
     /// <summary>Only the first call after construction does anything.</summary>
     public void Initialize()
     {
-        if (isInitialized || featureManager is null || output is null)
+        if (isInitialized || featureManager is null)
             return;
-        audioController = new AudioController(prefs ?? PrefsStore.Shared, output);
-        clips = Sounds;
+        audioController = new AudioController(prefs ?? PrefsStore.Shared, output ?? new EngineAudioOutput());
+        clips = Sounds ?? AudioClips.Effects;
+        BackgroundMusic ??= AudioClips.BackgroundMusic;
         TglAudio?.SetToggle(audioController.SoundEnabled, false, false);
         TglMusic?.SetToggle(audioController.MusicEnabled, false, false);
         TryBackgroundMusic();

@@ -1,3 +1,5 @@
+using Tintora.Engine.Audio;
+
 namespace TN;
 
 public interface IAudioPlayer

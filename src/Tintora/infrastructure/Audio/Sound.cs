@@ -1,3 +1,5 @@
+using Tintora.Engine.Audio;
+
 namespace TN;
 
 /// <summary>A named effect and its clip.</summary>

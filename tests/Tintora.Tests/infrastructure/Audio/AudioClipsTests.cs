@@ -1,18 +1,20 @@
 using System.Buffers.Binary;
 using System.Text;
+using Tintora.Tests.Fakes;
 using TN;
 
 namespace Tintora.Tests.Infrastructure.Audio;
 
+[Collection(SharedStateCollection.Name)]
 public class AudioClipsTests
 {
-    public static TheoryData<string> Clips => new(AudioClips.All.Select(c => c.AssetPath));
+    public static TheoryData<string> Clips => new(AudioClips.Files);
 
     [Theory]
     [MemberData(nameof(Clips))]
     public void EveryClipIsAPackagedPcmWave(string assetPath)
     {
-        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", assetPath));
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", AudioClips.Folder, assetPath));
         Assert.Equal("RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal("WAVE", Encoding.ASCII.GetString(bytes, 8, 4));
         Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20))); // PCM
@@ -25,9 +27,13 @@ public class AudioClipsTests
     }
 
     [Fact]
-    public void EveryNamedEffectHasOneClip()
+    public void EveryNamedEffectHasOneDecodedClipAndMusicStreams()
     {
+        using var engine = new TestEngine();
         Assert.Equal(Enum.GetValues<AudioClipName>().Order(), AudioClips.Effects.Select(s => s.AudioClipName).Order());
+        Assert.All(AudioClips.Effects, s => Assert.True(s.AudioClip.Length > 0.05f, s.AudioClip.Name));
+        Assert.True(AudioClips.BackgroundMusic.IsStreamed);
+        Assert.Same(AudioClips.Hint, AudioClips.Hint);
     }
 
     [Fact]

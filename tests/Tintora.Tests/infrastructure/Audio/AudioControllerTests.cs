@@ -1,3 +1,4 @@
+using Tintora.Engine.Audio;
 using Tintora.Tests.Fakes;
 using TN;
 
@@ -5,6 +6,12 @@ namespace Tintora.Tests.Infrastructure.Audio;
 
 public class AudioControllerTests
 {
+    private static readonly AudioClip Fill = AudioClip.FromBytes([], ".wav", "fill");
+    private static readonly AudioClip Hint = AudioClip.FromBytes([], ".wav", "hint");
+    private static readonly AudioClip Select = AudioClip.FromBytes([], ".wav", "select");
+    private static readonly AudioClip Solved = AudioClip.FromBytes([], ".wav", "solved");
+    private static readonly AudioClip Music = AudioClip.FromBytes([], ".wav", "music", true);
+
     private readonly MemoryPreferenceStore prefs = new();
     private readonly FakeAudioOutput output = new();
 
@@ -27,7 +34,7 @@ public class AudioControllerTests
     public void RequestedVolumeIsClamped(float asked, float played)
     {
         var controller = new AudioController(prefs, output);
-        var code = controller.PlayAudioClip2D(AudioClips.Hint, asked, false);
+        var code = controller.PlayAudioClip2D(Hint, asked, false);
         Assert.Equal(1, code);
         var source = Assert.Single(output.Added);
         Assert.Equal(played, source.Volume);
@@ -40,12 +47,12 @@ public class AudioControllerTests
     public void WithSoundOffNoEffectIsHeard()
     {
         var controller = new AudioController(prefs, output);
-        var playing = controller.PlayAudioClip2D(AudioClips.FragmentFill, 1f, false);
+        var playing = controller.PlayAudioClip2D(Fill, 1f, false);
         controller.SoundEnabled = false;
         Assert.Equal(0f, output.Added[0].Volume);
 
-        controller.PlayAudioClip2D(AudioClips.SelectColor, 1f, false);
-        controller.PlayAudioClip2D(AudioClips.PuzzleSolved, 0.5f, true);
+        controller.PlayAudioClip2D(Select, 1f, false);
+        controller.PlayAudioClip2D(Solved, 0.5f, true);
         Assert.Empty(output.Audible);
         Assert.True(controller.IsAudioClipCodePlaying(playing));
 
@@ -58,12 +65,12 @@ public class AudioControllerTests
     public void MutedEffectIsForgottenWhenItEndsAtTheNextPlay()
     {
         var controller = new AudioController(prefs, output);
-        var first = controller.PlayAudioClip2D(AudioClips.FragmentFill, 1f, false);
+        var first = controller.PlayAudioClip2D(Fill, 1f, false);
         controller.SoundEnabled = false;
         output.Added[0].End();
-        Assert.Single(output.Live, s => s.Clip == AudioClips.FragmentFill);
+        Assert.Single(output.Live, s => s.Clip == Fill);
 
-        var second = controller.PlayAudioClip2D(AudioClips.Hint, 1f, false);
+        var second = controller.PlayAudioClip2D(Hint, 1f, false);
         Assert.Equal(first + 1, second);
         Assert.DoesNotContain(output.Added[0], output.Live);
         Assert.False(controller.IsAudioClipCodePlaying(first));
@@ -74,8 +81,8 @@ public class AudioControllerTests
     {
         var controller = new AudioController(prefs, output);
         controller.SoundVolume = 0.5f;
-        controller.PlayAudioClip2D(AudioClips.Hint, 0.8f, false);
-        var music = controller.PlayMusicClip(AudioClips.BackgroundMusic, 1f);
+        controller.PlayAudioClip2D(Hint, 0.8f, false);
+        var music = controller.PlayMusicClip(Music, 1f);
         Assert.Equal(0.4f, output.Added[0].Volume, 5);
 
         controller.SoundEnabled = false;
@@ -95,14 +102,14 @@ public class AudioControllerTests
     public void MusicLoopsAtTopPriorityAndPausedSourcesAreKept()
     {
         var controller = new AudioController(prefs, output);
-        var music = controller.PlayMusicClip(AudioClips.BackgroundMusic, 1f);
+        var music = controller.PlayMusicClip(Music, 1f);
         var source = output.Added[0];
         Assert.True(source.Loop);
         Assert.Equal(0, source.Priority);
 
         controller.PausePlayingClip(music);
         source.End();
-        controller.PlayAudioClip2D(AudioClips.Hint, 1f, false);
+        controller.PlayAudioClip2D(Hint, 1f, false);
         Assert.Contains(source, output.Live);
 
         controller.StopPlayingMusicClip(music);
@@ -116,7 +123,7 @@ public class AudioControllerTests
     public void DisposeReleasesTheListener()
     {
         var controller = new AudioController(prefs, output);
-        var code = controller.PlayAudioClip2D(AudioClips.Hint, 1f, false);
+        var code = controller.PlayAudioClip2D(Hint, 1f, false);
         controller.Dispose();
         Assert.True(output.Disposed);
         Assert.False(controller.IsAudioClipCodePlaying(code));

@@ -107,6 +107,26 @@ public sealed class AudioSettingsTests : IDisposable
         Assert.Single(output.Added);
     }
 
+    [Fact]
+    public void OnTheEnginesAudioOneStreamPlaysAfterMusicIsToggledOffAndOn()
+    {
+        var settings = new GameObject("settings").AddComponent<AudioSettings>();
+        settings.TglMusic = music;
+        settings.Construct(new Features([FeatureType.Music]), null, prefs);
+        music.Flip(false);
+        music.Flip(true);
+        AudioSettings.SetSoundEnabled(false);
+        AudioSettings.PlayClip2D(AudioClipName.Hint);
+
+        var presenter = GameObject.FindAllOfType<Tintora.Engine.Audio.AudioSource>();
+        Assert.All(presenter, s => Assert.Equal(EngineAudioOutput.ObjectName, s.GameObject.Name));
+        var streams = presenter.Where(s => s.Clip!.IsStreamed).ToList();
+        var stream = Assert.Single(streams);
+        Assert.True(stream.IsPlaying);
+        Assert.Equal(1f, stream.Volume);
+        Assert.All(presenter.Where(s => !s.Clip!.IsStreamed), s => Assert.Equal(0f, s.Volume));
+    }
+
     private sealed class Features(FeatureType[] features) : IFeatureList
     {
         public bool ContainsFeature(FeatureType featureType) => features.Contains(featureType);

@@ -1,4 +1,0 @@
-namespace TN;
-
-/// <summary>A sound asset: its name and its file in the packaged asset folder.</summary>
-public sealed record AudioClip(string Name, string AssetPath);
