@@ -72,6 +72,8 @@ public abstract partial class Component
 
     internal bool IsBuilding { get; set; }
 
+    internal bool IsInjected { get; set; }
+
     /// <summary>True when <paramref name="component"/> is not null and not destroyed.</summary>
     public static implicit operator bool(Component? component) => component is not null && !component.IsDestroyed;
 

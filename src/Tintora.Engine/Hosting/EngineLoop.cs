@@ -67,6 +67,11 @@ public sealed partial class EngineLoop : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Engine hook: runs once every object is gone at quit (containers are disposed here).</summary>
+    internal Action? AfterQuit { get; set; }
+
+    internal Injection.InjectionState? Injection { get; set; }
+
     internal SceneSet Scenes { get; }
 
     internal Scene ActiveSceneForNewObjects => Scenes.ForNewObjects;
@@ -259,6 +264,7 @@ public sealed partial class EngineLoop : IDisposable
 
         // Last, so that what OnApplicationQuit and OnDestroy stored is on disk too.
         FlushPreferences();
+        AfterQuit?.Invoke();
     }
 
     private void RunSystems(FramePhase phase)

@@ -57,6 +57,13 @@ public sealed class Scene
         return found;
     }
 
+    /// <summary>The first live component of <paramref name="type"/> (which must derive from <typeparamref name="T"/>), inactive objects included.</summary>
+    internal T? FindFirstOfType<T>(Type type) where T : Component =>
+        roots.ToList()
+            .Where(r => !r.IsPendingDestroy)
+            .SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true))
+            .FirstOrDefault(c => type.IsInstanceOfType(c) && !c.IsPendingDestroy && !c.GameObject.IsPendingDestroy);
+
     /// <inheritdoc />
     public override string ToString() => Name;
 

@@ -12,6 +12,9 @@ internal sealed partial class SceneSet
 
     internal event Action<Scene, Scene>? ActiveChangedEvent;
 
+    /// <summary>Engine hook: runs before every scene load (the project container starts here the first time).</summary>
+    internal Action? BeforeLoad { get; set; }
+
     /// <summary>Engine hook: a scene's objects exist but have not woken (injection builds its scope here).</summary>
     internal Action<Scene>? SceneBuilt { get; set; }
 
@@ -96,6 +99,7 @@ internal sealed partial class SceneSet
 
     private Scene Load(SceneDefinition definition, LoadSceneMode mode)
     {
+        BeforeLoad?.Invoke();
         var previous = Active;
         if (mode == LoadSceneMode.Single)
         {

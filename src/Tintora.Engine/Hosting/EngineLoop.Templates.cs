@@ -1,0 +1,10 @@
+using Tintora.Engine.Templates;
+
+namespace Tintora.Engine.Hosting;
+
+public sealed partial class EngineLoop
+{
+    private TemplateRegistry? templates;
+
+    internal TemplateRegistry Templates => templates ??= new TemplateRegistry(this);
+}
