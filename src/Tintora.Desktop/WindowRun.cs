@@ -1,0 +1,53 @@
+using Tintora.Desktop.Demo;
+using Tintora.Engine;
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Input;
+using Tintora.Engine.Raylib;
+using Tintora.Engine.Scenes;
+using Tintora.Engine.Storage;
+
+namespace Tintora.Desktop;
+
+/// <summary>Opens the window, wires it into the engine, loads the boot scene and runs until closed.</summary>
+public static class WindowRun
+{
+    /// <summary>Runs the game in a window; 0 on a normal close, 2 for a bad script, 1 when no window opens.</summary>
+    public static int Run(WindowRunOptions options)
+    {
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"[script] {path}: {e.Message}");
+                return 2;
+            }
+        }
+
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(options.Profile, script);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"[window] {e.Message}");
+            return 1;
+        }
+
+        using (host)
+        using (var engine = new EngineLoop(host, new EngineOptions { Folders = FolderLayout.FromEnvironment(options.DataDirectory) }))
+        {
+            Time.TargetFrameRate = host.Window.RefreshRate;
+            DemoBootScene.Register();
+            SceneManager.LoadScene(DemoBootScene.Name);
+            engine.Run();
+        }
+
+        return 0;
+    }
+}
