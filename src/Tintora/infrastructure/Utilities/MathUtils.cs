@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintora.Engine.UI;
 
 namespace TN;
 
@@ -30,4 +31,6 @@ public static class MathUtils
 
     public static float TriangleContainsPointHelper(Vector2 p1, Vector2 p2, Vector2 p3) =>
         (p1.X - p3.X) * (p2.Y - p3.Y) - (p2.X - p3.X) * (p1.Y - p3.Y);
+
+    public static Rect InsetRect(Rect rect, float d) => new(rect.X + d, rect.Y + d, rect.Width - 2 * d, rect.Height - 2 * d);
 }
