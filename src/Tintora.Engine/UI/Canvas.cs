@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.UI;
 
@@ -90,12 +91,17 @@ public sealed partial class Canvas : Component
         {
             var system = UISystem.For(GameObject.Engine);
             system.Register(this);
+            RenderWorld.Current.AddOverlay(this);
             UpdateCanvas(system.ScreenSize);
         }
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => UISystem.For(GameObject.Engine).Unregister(this);
+    protected internal override void OnDisable()
+    {
+        UISystem.For(GameObject.Engine).Unregister(this);
+        RenderWorld.Current.RemoveOverlay(this);
+    }
 
     /// <summary>Fits the canvas to the window, runs layout and refreshes the drawing order.</summary>
     internal void UpdateCanvas(Vector2 screenSize)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tintora.Engine.Hosting;
+using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.UI;
 
@@ -13,12 +14,12 @@ public sealed partial class UISystem
 {
     private static readonly ConditionalWeakTable<EngineLoop, UISystem> Systems = new();
     private readonly List<Canvas> canvases = new();
-    private Func<Vector2> screenSize = () => new Vector2(540f, 960f);
+    private Func<Vector2> screenSize = static () => new Vector2(Screen.Width, Screen.Height);
 
     private UISystem(EngineLoop engine)
     {
         Engine = engine;
-        EventSystem = new EventSystem(this);
+        EventSystem = new EventSystem(this) { InputSource = TouchesFromInput };
         engine.AddSystem(FramePhase.EarlyUpdate, EventSystem.Process);
         engine.AddSystem(FramePhase.PreRender, UpdateCanvases);
     }
@@ -64,6 +65,18 @@ public sealed partial class UISystem
             {
                 canvas.UpdateCanvas(size);
             }
+        }
+    }
+
+    // Fingers of the engine's touch input; a finger lifted this frame is reported released.
+    private static IEnumerable<PointerSample> TouchesFromInput()
+    {
+        var input = Tintora.Engine.Input.Input.Current;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var down = touch.Phase is not (Tintora.Engine.Input.TouchPhase.Ended or Tintora.Engine.Input.TouchPhase.Canceled);
+            yield return new PointerSample(touch.FingerId, touch.Position, down);
         }
     }
 
