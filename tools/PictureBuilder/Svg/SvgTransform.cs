@@ -62,15 +62,3 @@ internal readonly record struct SvgTransform(double A, double B, double C, doubl
         return new SvgTransform(1, 0, 0, 1, v[1], v[2]).Then(rotation).Then(new SvgTransform(1, 0, 0, 1, -v[1], -v[2]));
     }
 }
-
-/// <summary>Number lists as SVG writes them: separated by commas or spaces, signs and exponents allowed.</summary>
-internal static class SvgNumbers
-{
-    private static readonly Regex Number = new(@"[-+]?(?:\d+\.?\d*|\.\d+)(?:[eE][-+]?\d+)?", RegexOptions.Compiled);
-
-    public static List<double> Parse(string text) =>
-        Number.Matches(text).Select(m => double.Parse(m.Value, CultureInfo.InvariantCulture)).ToList();
-
-    public static double Attribute(string? text, double fallback = 0) =>
-        string.IsNullOrWhiteSpace(text) ? fallback : Parse(text) is [var first, ..] ? first : fallback;
-}

@@ -22,12 +22,12 @@ public sealed class RegionFormatter : IMessagePackFormatter<Region?>
         writer.WriteArrayHeader(FieldCount);
         writer.Write(value.Id);
         writer.Write(value.ColorIndex);
-        MessagePackElements.WriteFloatArray(ref writer, value.Bounds);
+        SingleArrayFormatter.Instance.Serialize(ref writer, value.Bounds, options);
         writer.Write(value.NumberX);
         writer.Write(value.NumberY);
         writer.Write(value.NumberSize);
         PointListFormatter.Instance.Serialize(ref writer, value.Points, options);
-        MessagePackElements.WriteIntArray(ref writer, value.Triangles);
+        Int32ArrayFormatter.Instance.Serialize(ref writer, value.Triangles, options);
         writer.Write(value.IsColoring);
     }
 
@@ -47,12 +47,12 @@ public sealed class RegionFormatter : IMessagePackFormatter<Region?>
             {
                 case 0: region.Id = reader.ReadInt32(); break;
                 case 1: region.ColorIndex = reader.ReadInt32(); break;
-                case 2: region.Bounds = MessagePackElements.ReadFloatArray(ref reader); break;
+                case 2: region.Bounds = SingleArrayFormatter.Instance.Deserialize(ref reader, options); break;
                 case 3: region.NumberX = reader.ReadSingle(); break;
                 case 4: region.NumberY = reader.ReadSingle(); break;
                 case 5: region.NumberSize = reader.ReadSingle(); break;
                 case 6: region.Points = PointListFormatter.Instance.Deserialize(ref reader, options); break;
-                case 7: region.Triangles = MessagePackElements.ReadIntArray(ref reader); break;
+                case 7: region.Triangles = Int32ArrayFormatter.Instance.Deserialize(ref reader, options); break;
                 case 8: region.IsColoring = MessagePackElements.ReadBoolean(ref reader); break;
                 default: reader.Skip(); break;
             }
