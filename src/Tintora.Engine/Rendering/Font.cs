@@ -6,7 +6,7 @@ namespace Tintora.Engine.Rendering;
 /// <summary>
 /// A TrueType font drawn at any size. Faces are rasterised at a few fixed pixel sizes and scaled to
 /// the size asked for; code points beyond Latin-1 enter a face the first time text needs them
-/// (the face is rebuilt once with them). Code points the font lacks show its missing-glyph box.
+/// (the face is rebuilt once with them). Code points the font lacks are drawn and measured as '?'.
 /// </summary>
 public sealed partial class Font
 {
@@ -104,7 +104,7 @@ public sealed partial class Font
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (face.TryGetGlyph(rune.Value, out var glyph))
+            if (Glyph(face, rune, out var glyph))
             {
                 width += glyph.Advance * scale;
             }
@@ -121,6 +121,9 @@ public sealed partial class Font
         return new Vector2(width, lines.Length * LineHeight(size));
     }
 
+    private static bool Glyph(FontFace face, Rune rune, out FontGlyph glyph) =>
+        face.TryGetGlyph(rune.Value, out glyph) || (rune.Value >= 0x20 && face.TryGetGlyph('?', out glyph));
+
     /// <summary>
     /// Adds one line of text to a draw list in a y-up space (such as a screen overlay): the pen starts
     /// at <paramref name="topLeft"/>, the top of the line box. Returns the pen's x at the end.
@@ -133,7 +136,7 @@ public sealed partial class Font
         var texture = face.Atlas.Resource;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!face.TryGetGlyph(rune.Value, out var glyph) && !face.TryGetGlyph('?', out glyph))
+            if (!Glyph(face, rune, out var glyph))
             {
                 continue;
             }

@@ -17,6 +17,11 @@ public sealed class FontFace
         foreach (var g in atlas.Glyphs)
         {
             var r = g.AtlasRect;
+            if (g.Advance <= 0 && r.IsEmpty)
+            {
+                // The font has no such glyph; text falls back to '?'.
+                continue;
+            }
 
             // Atlas rows are top first in the picture and bottom first on the device.
             glyphs[g.Codepoint] = new FontGlyph(

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tintora.Engine.Backend;
+using Tintora.Engine.Rendering;
+
+namespace Tintora.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class GraphicsDeviceTests(WindowFixture window)
+{
+    private static readonly Matrix4x4 Unit = Matrix4x4.Identity; // clip space -1..1 fills the target
+    private readonly DrawList list = new();
+
+    [Fact]
+    public void A_picture_goes_up_and_comes_back_the_right_way_up()
+    {
+        var picture = new Rendering.Image(4, 4);
+        picture.Fill(new Color32(0, 0, 255));
+        for (var x = 0; x < 4; x++)
+        {
+            picture[x, 0] = new Color32(255, 0, 0); // top row red
+        }
+
+        var texture = Texture2D.FromImage(picture);
+        texture.FilterMode = TextureFilter.Point;
+        var target = new RenderTexture(8, 8);
+        Draw(target, Color32.Black, l => l.AddMesh(Mesh.Quad(-1, -1, 1, 1), Matrix4x4.Identity, Material.Raster(texture)));
+
+        var back = target.ReadPixels();
+        Assert.Equal(new Color32(255, 0, 0), back[3, 0]);
+        Assert.Equal(new Color32(0, 0, 255), back[3, 7]);
+        Assert.Equal(new Color32(255, 0, 0), target.ReadPixels(new RectInt(0, 6, 8, 2))[0, 0]);
+        texture.Release();
+        target.Release();
+    }
+
+    [Fact]
+    public void A_render_texture_with_mipmaps_keeps_earlier_draws()
+    {
+        var target = new RenderTexture(64, 32, mipmaps: true);
+        Draw(target, Color32.Black, l => l.AddMesh(Colored(Mesh.Quad(-1, -1, 0, 1), Color.Red), Matrix4x4.Identity, Material.UnlitVertexColor()));
+        Draw(target, null, l => l.AddMesh(Colored(Mesh.Quad(0, -1, 1, 1), Color.Blue), Matrix4x4.Identity, Material.UnlitVertexColor()));
+
+        var back = target.ReadPixels();
+        Assert.Equal(new Color32(255, 0, 0), back[10, 16]);
+        Assert.Equal(new Color32(0, 0, 255), back[50, 16]);
+        target.Release();
+    }
+
+    [Fact]
+    public void Scissor_and_circle_clip_keep_pixels_inside()
+    {
+        var target = new RenderTexture(40, 40);
+        var clipped = new Material(MaterialKind.FlatColor) { Color = Color.White, Clip = new CircleClip(new Vector2(10, 10), 5, 0.5f) };
+        Draw(target, Color32.Black, l =>
+        {
+            l.AddMesh(Mesh.Quad(-1, -1, 1, 1), Matrix4x4.Identity, clipped);
+            l.SetScissor(new RectInt(20, 20, 20, 20));
+            l.AddMesh(Mesh.Quad(-1, -1, 1, 1), Matrix4x4.Identity, Material.Flat(Color.Green));
+        });
+
+        var back = target.ReadPixels();
+        Assert.Equal(Color32.White, back[10, 29]);   // circle centre (10, 10) from the bottom
+        Assert.Equal(Color32.Black, back[1, 38]);    // outside the circle
+        Assert.Equal(new Color32(0, 255, 0), back[30, 10]); // scissor: top-right quarter
+        Assert.Equal(Color32.Black, back[30, 30]);
+        target.Release();
+    }
+
+    [Fact]
+    public void Png_and_jpeg_bytes_decode_and_impostors_do_not()
+    {
+        var picture = new Rendering.Image(3, 2);
+        picture[2, 1] = new Color32(10, 20, 30);
+        var decoded = Texture2D.DecodeImage(picture.EncodeToPng());
+        Assert.NotNull(decoded);
+        Assert.Equal(new Color32(10, 20, 30), decoded[2, 1]);
+
+        var jpeg = new MemoryStream();
+        using (var source = new SixLabors.ImageSharp.Image<SixLabors.ImageSharp.PixelFormats.Rgba32>(16, 8, new SixLabors.ImageSharp.PixelFormats.Rgba32(200, 40, 40)))
+        {
+            SixLabors.ImageSharp.ImageExtensions.SaveAsJpeg(source, jpeg);
+        }
+
+        var fromJpeg = Texture2D.DecodeImage(jpeg.ToArray());
+        Assert.NotNull(fromJpeg);
+        Assert.Equal((16, 8), (fromJpeg.Width, fromJpeg.Height));
+        Assert.InRange(fromJpeg[8, 4].R, 185, 215);
+
+        byte[] impostor = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4];
+        Assert.Null(Texture2D.FromEncoded(impostor));
+        Assert.Null(Texture2D.FromEncoded([0xFF, 0xD8, 0xFF, 0, 0, 0]));
+    }
+
+    [Fact]
+    public void Ten_thousand_small_meshes_go_in_a_handful_of_calls()
+    {
+        var target = new RenderTexture(32, 32);
+        var before = window.Device.DrawCallCount;
+        var material = Material.UnlitVertexColor();
+        var quad = Colored(Mesh.Quad(-0.01f, -0.01f, 0.01f, 0.01f), Color.White);
+        Draw(target, Color32.Black, l =>
+        {
+            for (var i = 0; i < 10_000; i++)
+            {
+                l.AddMesh(quad, Matrix4x4.CreateTranslation((i % 100 / 50f) - 1, (i / 100 / 50f) - 1, 0), material);
+            }
+        });
+
+        Assert.InRange(window.Device.DrawCallCount - before, 1, 2);
+        Assert.Equal(Color32.White, target.ReadPixels()[16, 16]);
+        target.Release();
+    }
+
+    private void Draw(RenderTexture target, Color32? clear, Action<DrawList> draw)
+    {
+        list.Begin(new RenderPass(target.Target, null, Unit, clear));
+        draw(list);
+        list.End();
+    }
+
+    private static Mesh Colored(Mesh mesh, Color color)
+    {
+        mesh.SetColor(color);
+        return mesh;
+    }
+}
