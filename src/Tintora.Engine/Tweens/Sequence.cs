@@ -93,6 +93,14 @@ public sealed class Sequence : Tween
         headLoop = 0;
     }
 
+    private protected override void ShowStart()
+    {
+        if (!double.IsNegativeInfinity(head))
+        {
+            MoveHead(0);
+        }
+    }
+
     private protected override void Render(long loop, double local)
     {
         bool yoyo = LoopType == LoopType.Yoyo;

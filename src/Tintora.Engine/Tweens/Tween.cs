@@ -155,13 +155,18 @@ public abstract partial class Tween
         {
             if (HasStarted)
             {
-                Render(0, 0);
+                ShowStart();
             }
 
             return;
         }
 
         EnsureStarted();
+        if (IsKilled)
+        {
+            return;
+        }
+
         double position = Math.Max(0, time - Delay);
         bool atEnd = position >= full - TimeSlack;
         long loop;
@@ -216,6 +221,9 @@ public abstract partial class Tween
             Render(0, 0);
         }
     }
+
+    /// <summary>Shows the start again while the play head is back inside the delay (after a restart, or a parent playing backwards).</summary>
+    private protected virtual void ShowStart() => Render(0, 0);
 
     /// <summary>Shows the tween at <paramref name="local"/> seconds into loop number <paramref name="loop"/>.</summary>
     private protected abstract void Render(long loop, double local);

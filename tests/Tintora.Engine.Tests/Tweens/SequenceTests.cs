@@ -118,6 +118,23 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_restarted_sequence_waits_its_delay_again_before_its_first_callback()
+    {
+        var frames = new List<int>();
+        Sequence sequence = clock.Manager.Sequence()
+            .AppendCallback(() => frames.Add(clock.Frame))
+            .AppendInterval(0.1f)
+            .SetDelay(0.5f)
+            .SetAutoKill(false);
+        clock.Run(40);
+
+        sequence.Restart();
+        clock.Run(40);
+
+        Assert.Equal([30, 70], frames);
+    }
+
+    [Fact]
     public void A_delayed_call_runs_once_after_its_delay()
     {
         var frames = new List<int>();
