@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
+using Image = Tintora.Engine.UI.Image;
 
 namespace Tintora.Engine.Tweens;
 
 /// <summary>
-/// Tweens of UI rectangles and canvas groups on the running engine's <see cref="TweenManager.Current"/>.
+/// Tweens of UI rectangles, canvas groups and graphics on the running engine's <see cref="TweenManager.Current"/>.
 /// Each has the component as its target, so it stops quietly when the object is destroyed and
 /// <see cref="TweenManager.Kill(object, bool)"/> with the component stops it.
 /// </summary>
@@ -37,4 +39,16 @@ public static class UITweens
     /// <summary>Fades the group's alpha to <paramref name="to"/>.</summary>
     public static Tweener<float> TweenAlpha(this CanvasGroup group, float to, float duration) =>
         TweenManager.Current.To(() => group.Alpha, a => group.Alpha = a, to, duration).SetTarget(group);
+
+    /// <summary>Moves the graphic's colour, alpha included, to <paramref name="to"/>.</summary>
+    public static Tweener<Color> TweenColor(this Graphic graphic, Color to, float duration) =>
+        TweenManager.Current.To(() => graphic.Color, c => graphic.Color = c, to, duration).SetTarget(graphic);
+
+    /// <summary>Fades the graphic's colour alpha to <paramref name="to"/>; red, green and blue stay.</summary>
+    public static Tweener<float> TweenAlpha(this Graphic graphic, float to, float duration) =>
+        TweenManager.Current.To(() => graphic.Color.A, a => graphic.Color = graphic.Color.WithAlpha(a), to, duration).SetTarget(graphic);
+
+    /// <summary>Moves the image's fill amount to <paramref name="to"/> (0 to 1).</summary>
+    public static Tweener<float> TweenFillAmount(this Image image, float to, float duration) =>
+        TweenManager.Current.To(() => image.FillAmount, f => image.FillAmount = f, to, duration).SetTarget(image);
 }

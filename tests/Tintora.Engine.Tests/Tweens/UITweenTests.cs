@@ -2,6 +2,7 @@ using System.Numerics;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Tweens;
 using Tintora.Engine.UI;
+using Image = Tintora.Engine.UI.Image;
 
 namespace Tintora.Engine.Tests.Tweens;
 
@@ -76,6 +77,46 @@ public sealed class UITweenTests : IDisposable
         clock.Run(60);
 
         Assert.Equal(new Vector2(-60, 90), rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_graphic_fades_its_alpha_and_keeps_its_colour()
+    {
+        var fragment = new GameObject("fragment").AddComponent<RawImage>();
+        fragment.Color = new Color(0.2f, 0.4f, 0.6f, 0f);
+        fragment.TweenAlpha(1f, 0.7f).SetLoops(-1, LoopType.Yoyo);
+
+        clock.Run(63);
+
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), fragment.Color with { A = MathF.Round(fragment.Color.A, 4) });
+    }
+
+    [Fact]
+    public void A_bucket_background_tweens_to_the_selected_colour()
+    {
+        var background = new GameObject("bucket").AddComponent<Image>();
+        background.Color = Color.White;
+        background.TweenColor(new Color(0f, 0.5f, 1f, 1f), 0.5f);
+
+        clock.Run(15);
+
+        Assert.Equal(0.5f, background.Color.R, 4);
+        Assert.Equal(0.75f, background.Color.G, 4);
+        Assert.Equal(1f, background.Color.B, 4);
+    }
+
+    [Theory]
+    [InlineData(0.06f, 3, 0.03f)]
+    [InlineData(1.5f, 60, 1f)]
+    public void A_progress_ring_fills_to_its_share(float to, int frames, float expected)
+    {
+        var ring = new GameObject("ring").AddComponent<Image>();
+        ring.FillAmount = 0f;
+        ring.TweenFillAmount(to, 0.1f);
+
+        clock.Run(frames);
+
+        Assert.Equal(expected, ring.FillAmount, 4);
     }
 
     public void Dispose() => clock.Dispose();
