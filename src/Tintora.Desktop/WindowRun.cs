@@ -40,7 +40,7 @@ public static class WindowRun
         }
 
         using (host)
-        using (var engine = new EngineLoop(host, new EngineOptions { Folders = FolderLayout.FromEnvironment(options.DataDirectory) }))
+        using (var engine = new EngineLoop(host, new EngineOptions { Folders = FolderLayout.FromEnvironment(options.DataDirectory), Launch = options.Launch ?? LaunchOptions.Default }))
         {
             Time.TargetFrameRate = host.Window.RefreshRate;
             DemoBootScene.Register();

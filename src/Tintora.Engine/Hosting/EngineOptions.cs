@@ -10,4 +10,7 @@ public sealed record EngineOptions
     /// (<see cref="FolderLayout.FromEnvironment"/>). Tests pass <see cref="FolderLayout.UnderRoot"/>.
     /// </summary>
     public FolderLayout? Folders { get; init; }
+
+    /// <summary>What the command line asked for; other layers read it through <see cref="LaunchOptions.Current"/>.</summary>
+    public LaunchOptions Launch { get; init; } = LaunchOptions.Default;
 }

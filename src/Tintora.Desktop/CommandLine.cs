@@ -1,0 +1,36 @@
+using System.CommandLine;
+using Tintora.Engine.Backend;
+using Tintora.Engine.Hosting;
+
+namespace Tintora.Desktop;
+
+/// <summary>Turns the desktop's arguments into <see cref="LaunchOptions"/> and hands them to the run.</summary>
+public static class CommandLine
+{
+    /// <summary>Parses <paramref name="args"/> and calls <paramref name="run"/>; prints help or errors and returns their exit code instead when asked or wrong.</summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences and caches (default: $XDG_DATA_HOME/Tintora)." };
+        var profile = new Option<string>("--profile") { Description = "Device to pretend to be.", DefaultValueFactory = _ => "phone" };
+        profile.AcceptOnlyFromAmong("phone", "tablet");
+        var region = new Option<string?>("--region") { Description = "Region code the device reports, for example DE." };
+        var language = new Option<string?>("--language") { Description = "Language the device reports, for example de." };
+        var trace = new Option<bool>("--trace") { Description = "Write the game's log messages to the console." };
+        var script = new Option<FileInfo>("--script") { Description = "Play an input script (wait, tap, drag, pinch, key, screenshot, quit) instead of the mouse." };
+        script.AcceptExistingOnly();
+
+        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, trace, script };
+        root.SetAction(result => run(new LaunchOptions
+        {
+            DataDirectory = Blank(result.GetValue(dataDir)) is { } folder ? Path.GetFullPath(folder) : null,
+            Profile = DisplayProfile.FromName(result.GetValue(profile)) ?? DisplayProfile.Phone,
+            Region = Blank(result.GetValue(region)),
+            Language = Blank(result.GetValue(language)),
+            Trace = result.GetValue(trace),
+            ScriptFile = result.GetValue(script)?.FullName,
+        }));
+        return root.Parse(args).Invoke();
+    }
+
+    private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+}
