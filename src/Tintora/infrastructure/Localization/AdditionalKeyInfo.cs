@@ -1,0 +1,3 @@
+namespace TN.Localization;
+
+public sealed record AdditionalKeyInfo(string LocalizationKey, string Separator);

@@ -1,0 +1,3 @@
+namespace TN.Localization;
+
+public sealed record LanguageSize(SystemLanguage Language, float Size);

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace TN.Localization;
+
+public sealed record PositionByLanguage(SystemLanguage Language, Vector3 FixedPos);

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace TN.Localization;
+
+public sealed record ScaleByLanguage(SystemLanguage Language, Vector2 ScaleMultiplier);
