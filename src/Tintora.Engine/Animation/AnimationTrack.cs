@@ -1,4 +1,5 @@
 using Tintora.Engine.Tweens;
+using Tintora.Engine.UI;
 
 namespace Tintora.Engine.Animation;
 
@@ -43,6 +44,46 @@ public sealed class AnimationTrack
     /// <summary>Turns about the z axis, in degrees.</summary>
     public static AnimationTrack LocalRotationZ(string path, AnimationCurve curve) =>
         new(path, curve, (o, v) => o.Transform.LocalRotation = ZRotation.FromDegrees(v));
+
+    /// <summary>Moves a UI rectangle's anchored x position (objects without a rectangle are skipped).</summary>
+    public static AnimationTrack AnchoredPositionX(string path, AnimationCurve curve) =>
+        new(path, curve, (o, v) =>
+        {
+            if (o.Transform is RectTransform rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = v };
+            }
+        });
+
+    /// <summary>Moves a UI rectangle's anchored y position (objects without a rectangle are skipped).</summary>
+    public static AnimationTrack AnchoredPositionY(string path, AnimationCurve curve) =>
+        new(path, curve, (o, v) =>
+        {
+            if (o.Transform is RectTransform rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { Y = v };
+            }
+        });
+
+    /// <summary>Fades the object's canvas group (objects without one are skipped).</summary>
+    public static AnimationTrack CanvasGroupAlpha(string path, AnimationCurve curve) =>
+        new(path, curve, (o, v) =>
+        {
+            if (o.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.Alpha = v;
+            }
+        });
+
+    /// <summary>Fades the colour alpha of the object's graphic, keeping its red, green and blue (objects without one are skipped).</summary>
+    public static AnimationTrack GraphicAlpha(string path, AnimationCurve curve) =>
+        new(path, curve, (o, v) =>
+        {
+            if (o.GetComponent<Graphic>() is { } graphic)
+            {
+                graphic.Color = graphic.Color.WithAlpha(v);
+            }
+        });
 
     /// <summary>Shows the object while the curve is above 0.5 and hides it otherwise.</summary>
     public static AnimationTrack Active(string path, AnimationCurve curve) =>

@@ -1,5 +1,7 @@
 using Tintora.Engine.Animation;
+using Tintora.Engine.Rendering;
 using Tintora.Engine.Tests.Tweens;
+using Tintora.Engine.UI;
 
 namespace Tintora.Engine.Tests.Animation;
 
@@ -127,6 +129,30 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(60f, star.Transform.LocalPosition.X, 3);
         Assert.False(star.ActiveSelf);
         Assert.Empty(clock.Errors);
+    }
+
+    [Fact]
+    public void UI_tracks_move_rectangles_and_fade_groups_and_graphics()
+    {
+        var panel = new GameObject("panel", intro.Transform);
+        var rect = panel.AddComponent<RectTransform>();
+        var group = panel.AddComponent<CanvasGroup>();
+        var badge = new GameObject("badge", panel.Transform).AddComponent<RawImage>();
+        badge.Color = new Color(1f, 0.5f, 0f, 1f);
+        var fade = AnimationCurve.Polyline((0f, 1f), (1f, 0f));
+        var controller = new AnimatorController();
+        controller.AddState("close", new AnimationClip("close")
+            .AddTrack(AnimationTrack.AnchoredPositionY("panel", AnimationCurve.Polyline((0f, 0f), (1f, -300f))))
+            .AddTrack(AnimationTrack.CanvasGroupAlpha("panel", fade))
+            .AddTrack(AnimationTrack.GraphicAlpha("panel/badge", fade))
+            .AddTrack(AnimationTrack.CanvasGroupAlpha("panel/badge", fade)));
+        animator.Controller = controller;
+
+        clock.Run(15);
+
+        Assert.Equal(-75f, rect.AnchoredPosition.Y, 3);
+        Assert.Equal(0.75f, group.Alpha, 4);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.75f), badge.Color with { A = MathF.Round(badge.Color.A, 4) });
     }
 
     [Theory]
