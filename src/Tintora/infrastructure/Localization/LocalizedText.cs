@@ -1,4 +1,5 @@
 using Tintora.Engine;
+using Tintora.Engine.UI;
 
 namespace TN.Localization;
 
@@ -14,6 +15,7 @@ public class LocalizedText : Component
 
     public string FallbackText { get; set; } = "";
 
+    /// <summary>The text element; the object's own text when none is given.</summary>
     public ITextView? Target { get; set; }
 
     /// <summary>Sets the text from the current translation.</summary>
@@ -35,6 +37,12 @@ public class LocalizedText : Component
 
     protected virtual void TranslationUpdated()
     {
+    }
+
+    protected override void Awake()
+    {
+        if (Target is null && GameObject.GetComponent<Text>() is { } text)
+            Target = new EngineTextView(text);
     }
 
     protected override void OnEnable()

@@ -35,6 +35,6 @@ public static class DevLog
     public static void TraceToConsole()
     {
         LogLevel = LogLevel.All;
-        LogProvider.Shared.Add(new EngineLogger());
+        LogProvider.Shared.AddConsoleSink();
     }
 }

@@ -1,3 +1,5 @@
+using Tintora.Engine.Hosting;
+
 namespace TN;
 
 /// <summary>
@@ -11,9 +13,28 @@ public sealed class LogProvider
     private readonly List<ILogger> loggers = [];
     private readonly Dictionary<LogCategory, LogLevel> categoryLevels = [];
 
-    public static LogProvider Shared => shared ??= new LogProvider();
+    /// <summary>The app's provider; a run started with <c>--trace</c> gets the console sink on it.</summary>
+    public static LogProvider Shared => shared ??= ForLaunch(LaunchOptions.Current);
+
+    internal static LogProvider ForLaunch(LaunchOptions options)
+    {
+        var provider = new LogProvider();
+        if (options.Trace)
+        {
+            DevLog.LogLevel = LogLevel.All;
+            provider.AddConsoleSink();
+        }
+        return provider;
+    }
 
     public void Add(ILogger logger) => loggers.Add(logger);
+
+    /// <summary>Registers the console sink once; a second call changes nothing.</summary>
+    public void AddConsoleSink()
+    {
+        if (!loggers.OfType<EngineLogger>().Any())
+            loggers.Add(new EngineLogger());
+    }
 
     public void Remove(ILogger logger) => loggers.Remove(logger);
 

@@ -1,4 +1,5 @@
 using Tintora.Engine.Rendering;
+using Tintora.Engine.UI;
 
 namespace TN;
 
@@ -9,6 +10,11 @@ public static class GraphicExtensions
     public static readonly Color32 White = new(255, 255, 255, 255);
 
     public static Color SetAlpha(this Color colour, float alpha) => colour with { A = alpha };
+
+    /// <summary>The graphic keeps its red, green and blue and takes the alpha.</summary>
+    public static void SetAlpha(this Graphic graphic, float alpha) => graphic.Color = graphic.Color.SetAlpha(alpha);
+
+    public static void SetAlpha(this Graphic graphic, Color sourceColor, float alpha) => graphic.Color = sourceColor.SetAlpha(alpha);
 
     /// <summary>Black on light colours, white on dark ones, by relative luminance.</summary>
     public static Color32 GetColorWhiteOrBlack(Color colour) =>

@@ -67,4 +67,31 @@ public class DevLogTests
         var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["[boot] state entered", "[ads] no fill"], lines);
     }
+
+    [Fact]
+    public void TracedLaunchGetsOneConsoleSinkAndEveryLevel()
+    {
+        var before = DevLog.LogLevel;
+        var console = new StringWriter();
+        try
+        {
+            var provider = LogProvider.ForLaunch(new Tintora.Engine.Hosting.LaunchOptions { Trace = true });
+            provider.AddConsoleSink();
+            Assert.Equal(LogLevel.All, DevLog.LogLevel);
+            using (AppConsole.Capture(console))
+                provider.Log(LogLevel.Debug, LogCategory.Content, "preloaded 17 pictures");
+            Assert.Equal("[content] preloaded 17 pictures" + Environment.NewLine, console.ToString());
+
+            DevLog.LogLevel = LogLevel.Off;
+            var quiet = LogProvider.ForLaunch(new Tintora.Engine.Hosting.LaunchOptions());
+            Assert.Equal(LogLevel.Off, DevLog.LogLevel);
+            using (AppConsole.Capture(console))
+                quiet.Log(LogLevel.Error, LogCategory.Content, "dropped");
+            Assert.DoesNotContain("dropped", console.ToString());
+        }
+        finally
+        {
+            DevLog.LogLevel = before;
+        }
+    }
 }
