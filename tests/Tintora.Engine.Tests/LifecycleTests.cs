@@ -121,6 +121,20 @@ public sealed class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void AQuitAskedDuringAFrameWaitsForItsEnd()
+    {
+        var script = Script.On("quitter");
+        script.OnUpdate = _ => Engine.RequestQuit();
+        script.OnLateUpdate = _ => Recorder.Log.Add("late update still ran");
+        script.GameObject.AddComponent<Recorder>();
+        Engine.RunFrames(3);
+
+        Assert.True(Engine.HasQuit);
+        Assert.Equal(1, Time.FrameCount);
+        Assert.Equal(new[] { "late update still ran", "quitter.Quit", "quitter.OnDisable", "quitter.OnDestroy" }, Recorder.Since(0, withUpdates: false).Where(e => !e.Contains("Awake") && !e.Contains("OnEnable") && !e.Contains("Start")));
+    }
+
+    [Fact]
     public void ExceptionInACallbackIsReportedAndTheFrameGoesOn()
     {
         new GameObject("bad").AddComponent<ThrowInUpdate>();

@@ -156,6 +156,20 @@ public sealed class SceneTests : EngineFixture
         Assert.Equal(new[] { "first sees 2", "second sees 2" }, seen);
     }
 
+    [Fact]
+    public void FreeingUnusedAssetsReachesTheCachesInTheNextFrame()
+    {
+        var freedAt = new List<int>();
+        Resources.UnloadingUnusedAssets += () => freedAt.Add(Time.FrameCount);
+        Task? request = null;
+        Script.On("unloader").OnStart = _ => request = Resources.UnloadUnusedAssets();
+        Engine.Tick();
+        Assert.Empty(freedAt);
+        Engine.Tick();
+        Assert.Equal(new[] { 2 }, freedAt);
+        Assert.True(request!.IsCompletedSuccessfully);
+    }
+
     private sealed class Probe : Component
     {
         public List<string>? Seen { get; set; }

@@ -166,7 +166,7 @@ public sealed partial class EngineLoop : IDisposable
         quitRequested = true;
         if (!inFrame)
         {
-            FinishQuit();
+            Quit();
         }
     }
 
