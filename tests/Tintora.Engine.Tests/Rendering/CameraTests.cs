@@ -71,6 +71,29 @@ public class CameraTests : EngineFixture
     }
 
     [Fact]
+    public void A_command_list_adds_one_mesh_where_the_camera_would_put_it()
+    {
+        var target = new RenderTexture(40, 40);
+        var camera = MakeCamera(new Vector3(0, 0, -10), size: 1);
+        camera.TargetTexture = target;
+        camera.BackgroundColor = Color.Black;
+        Quad("left", Color.Red, z: 0, min: -1, max: 0);
+        camera.Render();
+
+        var mesh = Mesh.Quad(0, -1, 1, 1);
+        mesh.SetColor(Color.Blue);
+        var commands = new CommandList();
+        commands.SetRenderTarget(target);
+        commands.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+        commands.DrawMesh(mesh, Matrix4x4.Identity, Material.UnlitVertexColor());
+        commands.Execute();
+
+        var pixels = target.ReadPixels();
+        Assert.Equal(new Color32(255, 0, 0), pixels[5, 20]);
+        Assert.Equal(new Color32(0, 0, 255), pixels[35, 20]);
+    }
+
+    [Fact]
     public void Read_back_rectangles_count_rows_from_the_bottom()
     {
         var target = new RenderTexture(10, 10);
