@@ -1,0 +1,11 @@
+namespace TN.ServiceMenu;
+
+/// <summary>Stand-in until the service features are built: every switch off, never changing.</summary>
+public sealed class DefaultServiceFeatures : IServiceFeatures
+{
+    public event Action? FeaturesChanged
+    {
+        add { }
+        remove { }
+    }
+}

@@ -1,0 +1,6 @@
+namespace TN.ServiceMenu;
+
+public interface IServiceMenu
+{
+    bool IsMenuEnabled { get; }
+}

@@ -1,0 +1,24 @@
+namespace TN;
+
+public sealed partial class LaunchManager
+{
+    private static void SetDayCount()
+    {
+        var now = Now;
+        var install = DateText.Read(installationTime!.Value);
+        var lastUsage = DateText.Read(retentionDayOfUsageTime!.Value);
+        if (lastUsage.Date == now.Date)
+            return;
+        if (now.Year == install.Year && now.Month == install.Month)
+        {
+            if (now.Day == install.Day)
+                return;
+            RetentionDay = now.Day - install.Day;
+        }
+        else
+        {
+            RetentionDay = (int)Math.Floor((now - install).TotalDays);
+        }
+        retentionDayOfUsageTime.Value = DateText.Write(now);
+    }
+}

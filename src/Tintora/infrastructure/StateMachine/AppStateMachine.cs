@@ -1,0 +1,81 @@
+using Autofac;
+using TN.Infrastructure.StateMachine.AppStates;
+using TN.Infrastructure.StateMachine.Interfaces;
+
+namespace TN.Infrastructure.StateMachine;
+
+/// <summary>
+/// The start-up chain: a table of states made on first use and kept for the run. Each state enters
+/// its successor itself; the consent screen and the intro hand control back through
+/// <see cref="ProceedToTheNextState"/>.
+/// </summary>
+public sealed class AppStateMachine : IStartable
+{
+    private readonly AppStatesFactory appStatesFactory;
+    private Dictionary<Type, Lazy<IExitableState>>? states;
+    private IExitableState? activeState;
+
+    public AppStateMachine(AppStatesFactory appStatesFactory)
+    {
+        this.appStatesFactory = appStatesFactory;
+    }
+
+    /// <summary>Raised as each state is entered, with the state's type (a traced run prints it).</summary>
+    public static event Action<Type>? StateEntered;
+
+    internal IExitableState? ActiveState => activeState;
+
+    public void Initialize()
+    {
+        states = new Dictionary<Type, Lazy<IExitableState>>
+        {
+            [typeof(BootState)] = Entry<BootState>(),
+            [typeof(InitServicesState)] = Entry<InitServicesState>(),
+            [typeof(LoadContentState)] = Entry<LoadContentState>(),
+            [typeof(LoadProgressState)] = Entry<LoadProgressState>(),
+            [typeof(LoadMainFlowState)] = Entry<LoadMainFlowState>(),
+            [typeof(MigrationState)] = Entry<MigrationState>(),
+            [typeof(LoadGdprState)] = Entry<LoadGdprState>(),
+            [typeof(LoadForceUpdateState)] = Entry<LoadForceUpdateState>(),
+            [typeof(LoadOnboardingState)] = Entry<LoadOnboardingState>(),
+        };
+    }
+
+    void IStartable.Start() => Initialize();
+
+    public void Enter<TState>() where TState : class, IState, IExitableState
+    {
+        var state = ChangeState<TState>();
+        StateEntered?.Invoke(typeof(TState));
+        state.Enter();
+    }
+
+    public void Enter<TState, TPayload>(TPayload payload) where TState : class, IPayloadedState<TPayload>, IExitableState
+    {
+        var state = ChangeState<TState>();
+        StateEntered?.Invoke(typeof(TState));
+        state.Enter(payload);
+    }
+
+    public TState? GetState<TState>() where TState : class, IExitableState => Lookup(typeof(TState)) as TState;
+
+    public void ProceedToTheNextState() => activeState?.ProceedToTheNextState();
+
+    private TState ChangeState<TState>() where TState : class, IExitableState
+    {
+        activeState?.Exit();
+        var state = (TState)Lookup(typeof(TState));
+        activeState = state;
+        return state;
+    }
+
+    private IExitableState Lookup(Type type)
+    {
+        if (states is null)
+            throw new InvalidOperationException("The start-up machine is used before it was initialised.");
+        return states[type].Value;
+    }
+
+    private Lazy<IExitableState> Entry<TState>() where TState : class, IExitableState =>
+        new(() => appStatesFactory.CreateState<TState>(), LazyThreadSafetyMode.None);
+}

@@ -1,0 +1,6 @@
+namespace TN.Infrastructure.StateMachine.Interfaces;
+
+public interface IPayloadedState<in TPayload>
+{
+    void Enter(TPayload payload);
+}

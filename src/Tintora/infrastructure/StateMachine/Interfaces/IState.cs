@@ -1,0 +1,6 @@
+namespace TN.Infrastructure.StateMachine.Interfaces;
+
+public interface IState
+{
+    void Enter();
+}

@@ -1,0 +1,6 @@
+namespace TN;
+
+/// <summary>Remote popups: the popup images.</summary>
+public interface IRemotePopupImageCache
+{
+}

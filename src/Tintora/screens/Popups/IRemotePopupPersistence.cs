@@ -1,0 +1,6 @@
+namespace TN;
+
+/// <summary>Remote popups: the popups' seen-records.</summary>
+public interface IRemotePopupPersistence
+{
+}

@@ -1,0 +1,6 @@
+namespace TN;
+
+/// <summary>Remote popups: the popup settings.</summary>
+public interface IRemotePopupSettings
+{
+}
