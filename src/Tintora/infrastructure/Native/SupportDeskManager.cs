@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Tintora.Engine;
+using Tintora.Platform.Attribution;
+using Tintora.Platform.SupportDesk;
+using TN.Native;
+using TN.Services.Content;
+using TN.Services.RemoteContent;
+
+namespace TN;
+
+/// <summary>Opens the support desk with the hidden ticket fields that help answer the player.</summary>
+public sealed class SupportDeskManager : Component
+{
+    // Field ids of the support-desk account; build configuration.
+    public const long FIELD_VERSION = 360000000001;
+    public const long FIELD_DEVICE = 360000000002;
+    public const long FIELD_ATTRIBUTION_ID = 360000000003;
+    public const long FIELD_AAID = 360000000004;
+    public const long FIELD_IDFV = 360000000005;
+    public const long FIELD_COLORED_COUNT = 360000000006;
+    public const long FIELD_IS_USER_NEW = 360000000007;
+    public const long LAST_ITEMS_UPDATE = 360000000008;
+    public const long LAST_DAILY_UPDATE = 360000000009;
+    public const long LOCAL_TIME = 360000000010;
+
+    private const string DateForm = "HH:mm:ss, dd.MM.yyyy";
+
+    private IRemoteContentStats? remoteContentStats;
+    private IColoringInfoProvider? coloringInfoProvider;
+
+    /// <summary>The support-desk SDK this object carries.</summary>
+    public ISupportDesk? SupportDesk { get; set; }
+
+    /// <summary>The attribution SDK, whose device id goes with a ticket.</summary>
+    public IAttributionSdk? Attribution { get; set; }
+
+    /// <summary>Where the local time of a ticket comes from.</summary>
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public void Construct(IRemoteContentStats remoteContentStats, IColoringInfoProvider coloringInfoProvider)
+    {
+        this.remoteContentStats = remoteContentStats;
+        this.coloringInfoProvider = coloringInfoProvider;
+    }
+
+    public void OpenSupport()
+    {
+        AddSupportDeskFields();
+        SupportDesk?.ShowSupport("");
+    }
+
+    public void SubmitNewRequest()
+    {
+        AddSupportDeskFields();
+        SupportDesk?.ShowNewRequest("");
+    }
+
+    public void OpenHelpCenter() => SupportDesk?.ShowHelpCenter();
+
+    internal void AddSupportDeskFields()
+    {
+        if (SupportDesk is not { } desk)
+            return;
+        desk.SetCustomField(FIELD_VERSION, ApplicationInfo.Current.Version + " (" + NativeUtilities.AppBuildNumber + ")");
+        desk.SetCustomField(FIELD_DEVICE, NativeUtilities.DevicePlatform + "/" + RuntimeInformation.OSDescription);
+        desk.SetCustomField(FIELD_ATTRIBUTION_ID, Attribution?.GetDeviceId() ?? "");
+        // The backend's device identity is not built yet; its advertising id is sent as none.
+        desk.SetCustomField(FIELD_AAID, "");
+        desk.SetCustomField(FIELD_IDFV, NativeUtilities.VendorIdentifier ?? "");
+        desk.SetCustomField(FIELD_COLORED_COUNT, (coloringInfoProvider?.GetSolvedCount() ?? 0).ToString(CultureInfo.InvariantCulture));
+        desk.SetCustomField(FIELD_IS_USER_NEW, LaunchManager.IsUserEverUpdated ? "old_user" : "new_user");
+        desk.SetCustomField(LAST_ITEMS_UPDATE, Form(remoteContentStats?.LastTimeItemsUpdated ?? DateTime.MinValue));
+        desk.SetCustomField(LAST_DAILY_UPDATE, Form(remoteContentStats?.LastTimeDailyItemsUpdated ?? DateTime.MinValue));
+        desk.SetCustomField(LOCAL_TIME, Form(Clock.GetLocalNow().DateTime));
+    }
+
+    private static string Form(DateTime date) => date.ToString(DateForm, CultureInfo.InvariantCulture);
+}
