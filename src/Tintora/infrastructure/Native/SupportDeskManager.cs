@@ -29,17 +29,17 @@ public sealed class SupportDeskManager : Component
     private IRemoteContentStats? remoteContentStats;
     private IColoringInfoProvider? coloringInfoProvider;
 
-    /// <summary>The support-desk SDK this object carries.</summary>
-    public ISupportDesk? SupportDesk { get; set; }
-
-    /// <summary>The attribution SDK, whose device id goes with a ticket.</summary>
-    public IAttributionSdk? Attribution { get; set; }
+    private ISupportDesk? supportDesk;
+    private IAttributionSdk? attribution;
 
     /// <summary>Where the local time of a ticket comes from.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    public void Construct(IRemoteContentStats remoteContentStats, IColoringInfoProvider coloringInfoProvider)
+    /// <summary>The support-desk SDK and the attribution SDK (whose device id goes with a ticket) come with the collaborators.</summary>
+    public void Construct(IRemoteContentStats remoteContentStats, IColoringInfoProvider coloringInfoProvider, ISupportDesk supportDesk, IAttributionSdk attribution)
     {
+        this.supportDesk = supportDesk;
+        this.attribution = attribution;
         this.remoteContentStats = remoteContentStats;
         this.coloringInfoProvider = coloringInfoProvider;
     }
@@ -47,24 +47,24 @@ public sealed class SupportDeskManager : Component
     public void OpenSupport()
     {
         AddSupportDeskFields();
-        SupportDesk?.ShowSupport("");
+        supportDesk?.ShowSupport("");
     }
 
     public void SubmitNewRequest()
     {
         AddSupportDeskFields();
-        SupportDesk?.ShowNewRequest("");
+        supportDesk?.ShowNewRequest("");
     }
 
-    public void OpenHelpCenter() => SupportDesk?.ShowHelpCenter();
+    public void OpenHelpCenter() => supportDesk?.ShowHelpCenter();
 
     internal void AddSupportDeskFields()
     {
-        if (SupportDesk is not { } desk)
+        if (supportDesk is not { } desk)
             return;
         desk.SetCustomField(FIELD_VERSION, ApplicationInfo.Current.Version + " (" + NativeUtilities.AppBuildNumber + ")");
         desk.SetCustomField(FIELD_DEVICE, NativeUtilities.DevicePlatform + "/" + RuntimeInformation.OSDescription);
-        desk.SetCustomField(FIELD_ATTRIBUTION_ID, Attribution?.GetDeviceId() ?? "");
+        desk.SetCustomField(FIELD_ATTRIBUTION_ID, attribution?.GetDeviceId() ?? "");
         // The backend's device identity is not built yet; its advertising id is sent as none.
         desk.SetCustomField(FIELD_AAID, "");
         desk.SetCustomField(FIELD_IDFV, NativeUtilities.VendorIdentifier ?? "");

@@ -1,4 +1,4 @@
-using Autofac;
+using Tintora.Engine.Injection;
 using TN.Infrastructure.StateMachine.AppStates;
 using TN.Infrastructure.StateMachine.Interfaces;
 
@@ -9,7 +9,7 @@ namespace TN.Infrastructure.StateMachine;
 /// its successor itself; the consent screen and the intro hand control back through
 /// <see cref="ProceedToTheNextState"/>.
 /// </summary>
-public sealed class AppStateMachine : IStartable
+public sealed class AppStateMachine : IInitializable
 {
     private readonly AppStatesFactory appStatesFactory;
     private Dictionary<Type, Lazy<IExitableState>>? states;
@@ -19,9 +19,6 @@ public sealed class AppStateMachine : IStartable
     {
         this.appStatesFactory = appStatesFactory;
     }
-
-    /// <summary>Raised as each state is entered, with the state's type (a traced run prints it).</summary>
-    public static event Action<Type>? StateEntered;
 
     internal IExitableState? ActiveState => activeState;
 
@@ -41,25 +38,25 @@ public sealed class AppStateMachine : IStartable
         };
     }
 
-    void IStartable.Start() => Initialize();
-
     public void Enter<TState>() where TState : class, IState, IExitableState
     {
         var state = ChangeState<TState>();
-        StateEntered?.Invoke(typeof(TState));
+        Trace(typeof(TState));
         state.Enter();
     }
 
     public void Enter<TState, TPayload>(TPayload payload) where TState : class, IPayloadedState<TPayload>, IExitableState
     {
         var state = ChangeState<TState>();
-        StateEntered?.Invoke(typeof(TState));
+        Trace(typeof(TState));
         state.Enter(payload);
     }
 
     public TState? GetState<TState>() where TState : class, IExitableState => Lookup(typeof(TState)) as TState;
 
     public void ProceedToTheNextState() => activeState?.ProceedToTheNextState();
+
+    private static void Trace(Type state) => DevLog.Info(LogCategory.Boot, "state " + state.Name);
 
     private TState ChangeState<TState>() where TState : class, IExitableState
     {

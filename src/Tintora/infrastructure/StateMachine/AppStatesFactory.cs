@@ -1,3 +1,4 @@
+using Tintora.Engine.Injection;
 using TN.Infrastructure.StateMachine.Interfaces;
 
 namespace TN.Infrastructure.StateMachine;

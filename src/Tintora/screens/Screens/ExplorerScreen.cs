@@ -17,7 +17,14 @@ public sealed class ExplorerScreen : Component
 
     public event Action? Shown;
 
-    public void Construct(IContentProvider contentProvider) => this.contentProvider = contentProvider;
+    /// <summary>The game flow comes along: list screens hand it the pictures the player picks.</summary>
+    public void Construct(IContentProvider contentProvider, GameManager gameManager)
+    {
+        this.contentProvider = contentProvider;
+        GameManager = gameManager;
+    }
+
+    public GameManager? GameManager { get; private set; }
 
     public void Initialize()
     {

@@ -1,0 +1,11 @@
+using Tintora.Engine.Injection;
+
+namespace _61._06.XXX.Scripts.Installers;
+
+/// <summary>The scene's own container; it binds nothing.</summary>
+public sealed class GdprInstaller : Installer
+{
+    protected override void InstallBindings(BindingTable bind)
+    {
+    }
+}

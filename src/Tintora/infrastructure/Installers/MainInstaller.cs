@@ -1,0 +1,57 @@
+using Tintora.Engine.Injection;
+using TN;
+using TN.AchievementSystem;
+using TN.Ads;
+
+namespace _61._06.XXX.Scripts.Installers;
+
+/// <summary>The services of the main scene, in binding order.</summary>
+public sealed class MainInstaller : Installer
+{
+    protected override void InstallBindings(BindingTable bind)
+    {
+        BindWallet(bind);
+        BindPopupManager(bind);
+        BindScreenManager(bind);
+        BindBubbleManager(bind);
+        BindAchievements(bind);
+        BindRecordManager(bind);
+        BindShareManager(bind);
+        BindGameManager(bind);
+        BindCameras(bind);
+        BindHud(bind);
+    }
+
+    /// <summary>Hands the scene's popup and screen managers to project services.</summary>
+    protected override void Start()
+    {
+        ProjectContext.BindInstance(Resolve<PopupManager>());
+        ProjectContext.BindInstance(Resolve<ScreenManager>());
+    }
+
+    private T Resolve<T>() where T : class => Autofac.ResolutionExtensions.Resolve<T>(Scope ?? throw new InvalidOperationException("The main scene's container is not built."));
+
+    private static void BindWallet(BindingTable bind) => bind.Bind<CurrencyManager>().AsSelf().OnNewObject().UnderGroup("Managers");
+
+    private static void BindPopupManager(BindingTable bind) => bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+
+    private static void BindScreenManager(BindingTable bind) => bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
+
+    private static void BindBubbleManager(BindingTable bind) => bind.Bind<BubbleManager>().AsSelf().OnNewObject().UnderGroup("Managers");
+
+    private static void BindAchievements(BindingTable bind) => bind.Bind<AchievementNotificationHandler>().AsSelf().OnNewObject().TopLevel().AtStart();
+
+    private static void BindRecordManager(BindingTable bind) => bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
+
+    private static void BindShareManager(BindingTable bind) => bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
+
+    private static void BindGameManager(BindingTable bind) => bind.Bind<GameManager>().AsSelf().FromTemplate(ProjectTemplates.GameManager).UnderGroup("Managers");
+
+    private static void BindCameras(BindingTable bind) => bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
+
+    private static void BindHud(BindingTable bind)
+    {
+        bind.Bind<Hud>().AsSelf().FromSceneSearch();
+        bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
+    }
+}

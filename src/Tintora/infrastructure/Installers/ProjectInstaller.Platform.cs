@@ -1,0 +1,29 @@
+using Tintora.Engine.Injection;
+using Tintora.Platform.Native;
+using TN;
+using TN.Infrastructure.Analytics;
+
+namespace _61._06.XXX.Scripts.Installers;
+
+public sealed partial class ProjectInstaller
+{
+    /// <summary>The platform stand-ins of this run; the desktop's over the engine's folders unless set.</summary>
+    public PlatformServices? Platform { get; set; }
+
+    private void BindPlatform(BindingTable bind)
+    {
+        var platform = Platform ?? PlatformServices.Desktop(Tintora.Engine.Hosting.EngineLoop.RequireCurrent().Folders, new DeviceProfile());
+        TN.Native.NativeUtilities.Use(platform.Native);
+        bind.Bind<INativeShim>().FromInstance(platform.Native);
+        bind.Bind<IDisplay>().FromInstance(platform.Display);
+        bind.Bind<INotificationPermission>().FromInstance(platform.NotificationPermission);
+        bind.Bind<Tintora.Platform.Analytics.IAnalyticsSdk>().FromInstance(platform.AnalyticsSdk);
+        bind.Bind<Tintora.Platform.Attribution.IAttributionSdk>().FromInstance(platform.AttributionSdk);
+        bind.Bind<Tintora.Platform.Mediation.IAdMediationUserId>().FromInstance(platform.MediationUserId);
+        bind.Bind<Tintora.Platform.SupportDesk.ISupportDesk>().FromInstance(platform.SupportDesk);
+        bind.Bind<AnalyticsBuildSettings>().FromInstance(platform.AnalyticsSettings);
+        bind.Bind<Tintora.Platform.Attribution.AttributionSdkSettings>().FromMethod(_ => platform.AnalyticsSettings.CreateAttributionSettings());
+        bind.Bind<IPreferenceStore>().FromInstance(PrefsStore.Shared);
+        bind.Bind<IMainLoopWaits>().FromInstance(EngineMainLoopWaits.Instance);
+    }
+}

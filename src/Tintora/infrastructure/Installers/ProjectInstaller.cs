@@ -1,0 +1,187 @@
+using Autofac;
+using Tintora.Engine.Injection;
+using Tintora.Engine.Storage;
+using TN;
+using TN.AchievementSystem;
+using TN.Ads;
+using TN.Cloud;
+using TN.Core;
+using TN.DebugMode;
+using TN.Infrastructure.Analytics;
+using TN.Infrastructure.StateMachine;
+using TN.ServiceMenu;
+using TN.Services;
+using TN.Services.Content;
+using TN.Services.DeepLinks;
+using TN.Services.Onboarding;
+using TN.Services.Oza;
+using TN.Services.RemoteContent;
+using TN.Services.Session;
+
+namespace _61._06.XXX.Scripts.Installers;
+
+/// <summary>The services of the whole run, in binding order.</summary>
+public sealed partial class ProjectInstaller : Installer
+{
+    protected override void InstallBindings(BindingTable bind)
+    {
+        BindPlatform(bind);
+        BindStateMachine(bind);
+        BindAnalytics(bind);
+        BindAds(bind);
+        BindMessaging(bind);
+        BindTools(bind);
+        BindTheme(bind);
+        BindRemotePopups(bind);
+        BindOza(bind);
+        BindAchievements(bind);
+        BindFeatures(bind);
+        BindDebug(bind);
+        BindAppSystem(bind);
+        BindPreferences(bind);
+        BindRemoteContentSources(bind);
+        BindRemoteContent(bind);
+        BindContent(bind);
+        BindDeepLinks(bind);
+        BindLocalNotifications(bind);
+        BindOnboarding(bind);
+        BindGameManagerData(bind);
+        BindServices(bind);
+    }
+
+    protected override void OnApplicationQuit() => CloudService.Release();
+
+    private static void BindStateMachine(BindingTable bind)
+    {
+        bind.Bind<AppStatesFactory>().AsSelf().AtStart();
+        bind.Bind<AppStateMachine>().AsInterfacesAndSelf().AtStart();
+    }
+
+    private static void BindAnalytics(BindingTable bind)
+    {
+        bind.Bind<AppAnalytics>().AsInterfaces();
+        bind.Bind<CloudService>().AsSelf();
+        bind.Bind<AttributionSendEvent>().AsSelf();
+        bind.Bind<CloudSendEvent>().AsSelf();
+        bind.Bind<AttributionService>().AsSelf();
+        bind.Bind<AttributionIdService>().AsSelf().OnContextObject().AtStart();
+    }
+
+    private static void BindAds(BindingTable bind)
+    {
+        bind.Bind<AdsController>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.AdsController).AtStart();
+        bind.Bind<MediationStaticAdsSettings>().AsSelf().AtStart();
+        bind.Bind<IAdsSessionValues>().FromMethod(c => c.Resolve<AdsController>().SessionValues);
+        bind.Bind<AdsRemoteConfig>().AsSelf().FromTemplate(ProjectTemplates.AdsRemoteConfig);
+    }
+
+    private static void BindMessaging(BindingTable bind) => bind.Bind<CloudMessaging>().AsSelf().OnContextObject();
+
+    private static void BindTools(BindingTable bind)
+    {
+        bind.Bind<SupportDeskManager>().AsSelf().FromTemplate(ProjectTemplates.SupportDeskManager);
+        bind.Bind<LaunchManager>().AsSelf().OnContextObject().AtStart();
+        bind.Bind<SaveManager>().AsSelf().FromMethod(_ => new SaveManager(() => Folders.PersistentDataPath)).AtStart();
+        bind.Bind<CacheManager>().AsSelf().OnContextObject();
+        bind.Bind<NewsManager>().AsSelf().OnContextObject();
+        bind.Bind<BehaviourHelper>().AsSelf().OnContextObject().AtStart();
+    }
+
+    private static void BindTheme(BindingTable bind) => bind.Bind<ThemeManager>().AsSelf().FromTemplate(ProjectTemplates.ThemeManager).AtStart();
+
+    private static void BindRemotePopups(BindingTable bind)
+    {
+        bind.Bind<RemotePopupSettings>().AsInterfacesAndSelf().FromInstance(RemotePopupSettings.Shared);
+        bind.Bind<RemotePopupImageCache>().AsInterfacesAndSelf();
+        bind.Bind<RemotePopupPersistence>().AsInterfacesAndSelf();
+        bind.Bind<RemotePopupService>().AsInterfacesAndSelf();
+    }
+
+    private static void BindOza(BindingTable bind)
+    {
+        bind.Bind<OzaRemoteConfig>().AsSelf().OnNewObject("remote_config").TopLevel().AtStart();
+        bind.Bind<AppRemoteConfig>().AsInterfacesAndSelf();
+        bind.Bind<OzaCore>().AsSelf().FromTemplate(ProjectTemplates.OzaCore).AtStart();
+        bind.Bind<OzaServices>().AsSelf().AtStart();
+    }
+
+    private static void BindAchievements(BindingTable bind) => bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
+
+    private static void BindFeatures(BindingTable bind) => bind.Bind<FeatureManager>().AsSelf().FromTemplate(ProjectTemplates.FeatureManager);
+
+    private static void BindDebug(BindingTable bind)
+    {
+        bind.Bind<DebugManager>().AsSelf().FromTemplate(ProjectTemplates.DebugManager);
+        var app = ApplicationInfo.Current;
+        bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
+        bind.Bind<DefaultServiceFeatures>().AsInterfaces();
+    }
+
+    private static void BindAppSystem(BindingTable bind) =>
+        bind.Bind<AppDirectories>().AsInterfaces().FromMethod(_ => new AppDirectories(Folders.PersistentDataPath, Folders.AssetsPath)).AtStart();
+
+    private static void BindPreferences(BindingTable bind)
+    {
+        bind.Bind<Preferences>().AsInterfaces();
+        bind.Bind<PrefsPersistence>().AsInterfaces();
+    }
+
+    private static void BindRemoteContentSources(BindingTable bind)
+    {
+        bind.Bind<RemoteContentPersistence>().AsInterfaces();
+        bind.Bind<RemoteContentPaths>().AsSelf().AtStart();
+        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Remote).To<RemoteContentSource>();
+        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Cached).To<CachedContentSource>();
+        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Default).To<DefaultContentSource>();
+        bind.Bind<RemoteContentStats>().AsInterfaces();
+    }
+
+    private static void BindRemoteContent(BindingTable bind)
+    {
+        bind.Bind<RemoteContentSettings>().AsInterfaces();
+        bind.Bind<RemoteContent>().AsInterfaces();
+        bind.Bind<InitialDefaultContentData>().AsInterfacesAndSelf();
+        bind.Bind<InitialDefaultContentUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentItemsUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentDailyUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentGroupsUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentBonusesUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentPopupsUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentNewsUpdater>().AsInterfacesAndSelf();
+        bind.Bind<ContentEpisodesUpdater>().AsInterfacesAndSelf();
+        bind.Bind<RemoteContentScheduler>().AsSelf().OnNewObject();
+    }
+
+    private static void BindContent(BindingTable bind)
+    {
+        bind.Bind<ContentProvider>().AsInterfaces();
+        bind.Bind<BannersProvider>().AsInterfaces();
+        bind.Bind<DailyProvider>().AsInterfaces();
+        bind.Bind<BonusesProvider>().AsInterfaces();
+        bind.Bind<StoriesProvider>().AsInterfaces();
+        bind.Bind<NewsProvider>().AsInterfaces();
+        bind.Bind<ExploreProvider>().AsInterfaces();
+        bind.Bind<CachedDbColoringInfoProvider>().AsInterfaces();
+        bind.Bind<FileLevelDataProvider>().AsInterfaces();
+    }
+
+    private static void BindDeepLinks(BindingTable bind) => bind.Bind<DeepLinksService>().AsInterfacesAndSelf().AtStart();
+
+    private static void BindLocalNotifications(BindingTable bind)
+    {
+        bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
+        bind.Bind<LocalNotificationsScheduler>().AsInterfaces().AtStart();
+        bind.Bind<LocalNotificationsConfig>().AsInterfaces();
+        bind.Bind<LocalNotificationsGameState>().AsInterfaces();
+    }
+
+    private static void BindOnboarding(BindingTable bind) => bind.Bind<OnboardingData>().AsInterfaces();
+
+    private static void BindGameManagerData(BindingTable bind)
+    {
+        bind.Bind<ThumbnailRestorer>().AsSelf().OnNewObject().TopLevel();
+        bind.Bind<UserSession>().AsInterfaces();
+    }
+
+    private static void BindServices(BindingTable bind) => bind.Bind<ServicesManager>().AsSelf().OnNewObject().UnderGroup("Managers");
+}

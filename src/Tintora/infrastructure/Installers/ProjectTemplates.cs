@@ -1,0 +1,50 @@
+using Tintora.Engine;
+using Tintora.Engine.Templates;
+using TN;
+using TN.AchievementSystem;
+using TN.Ads;
+using TN.Core;
+using TN.DebugMode;
+
+namespace _61._06.XXX.Scripts.Installers;
+
+/// <summary>The objects the installers make from templates, by resource name.</summary>
+public static class ProjectTemplates
+{
+    public const string AdsController = "Project/AdsController";
+    public const string AdsRemoteConfig = "Project/AdsRemoteConfig";
+    public const string SupportDeskManager = "Project/SupportDeskManager";
+    public const string ThemeManager = "Project/ThemeManager";
+    public const string OzaCore = "Project/OzaCore";
+    public const string AchievementManager = "Project/AchievementManager";
+    public const string FeatureManager = "Project/FeatureManager";
+    public const string DebugManager = "Project/DebugManager";
+    public const string RecordManager = "Main/RecordManager";
+    public const string ShareManager = "Main/ShareManager";
+    public const string GameManager = "Main/GameManager";
+
+    /// <summary>Registers every template once per engine.</summary>
+    public static void Register()
+    {
+        foreach (var (name, build) in All)
+        {
+            if (!Templates.Exists(name))
+                Templates.Register(name, build);
+        }
+    }
+
+    private static IEnumerable<(string Name, Action<GameObject> Build)> All =>
+    [
+        (AdsController, root => root.AddComponent<AdsController>()),
+        (AdsRemoteConfig, root => root.AddComponent<AdsRemoteConfig>()),
+        (SupportDeskManager, root => root.AddComponent<SupportDeskManager>()),
+        (ThemeManager, root => root.AddComponent<ThemeManager>()),
+        (OzaCore, root => root.AddComponent<OzaCore>()),
+        (AchievementManager, root => root.AddComponent<AchievementManager>()),
+        (FeatureManager, root => root.AddComponent<FeatureManager>()),
+        (DebugManager, root => root.AddComponent<DebugManager>()),
+        (RecordManager, root => root.AddComponent<RecordManager>()),
+        (ShareManager, root => root.AddComponent<ShareManager>()),
+        (GameManager, root => root.AddComponent<GameManager>()),
+    ];
+}

@@ -1,0 +1,76 @@
+using _61._06.XXX.Scripts.Installers;
+using Tintora.Engine;
+using Tintora.Engine.Injection;
+using Tintora.Engine.Scenes;
+using TN.Infrastructure;
+using TN.Scripts.Scene;
+using TN.Utilities;
+
+namespace TN;
+
+/// <summary>The five scenes of the game, built by code.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers the scenes and the templates with the running engine.</summary>
+    public static void Register()
+    {
+        ProjectTemplates.Register();
+        SceneManager.Register(SceneIdentifiers.Boot.Value, (int)ProjectScenes.Boot, _ => BuildBoot());
+        SceneManager.Register(SceneIdentifiers.Gdpr.Value, (int)ProjectScenes.Gdpr, _ => BuildGdpr());
+        SceneManager.Register(SceneIdentifiers.Main.Value, (int)ProjectScenes.Main, _ => BuildMain());
+        SceneManager.Register(SceneIdentifiers.Onboarding.Value, (int)ProjectScenes.Onboarding, _ => BuildOnboarding());
+        SceneManager.Register(SceneIdentifiers.UpdateApp.Value, (int)ProjectScenes.UpdateApp, _ => BuildUpdate());
+    }
+
+    private static void Context<TInstaller>() where TInstaller : Installer, new()
+    {
+        var context = new GameObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        context.AddComponent<TInstaller>();
+    }
+
+    private static void BuildBoot()
+    {
+        Context<BootInstaller>();
+        new GameObject("ProjectSceneManager").AddComponent<ProjectSceneManager>();
+        var overlay = new GameObject("Preloader");
+        overlay.AddComponent<PreloaderObject>();
+        overlay.AddComponent<Preloader>();
+        LoadingOverlayView.AddTo(overlay);
+        new GameObject("BootStrap").AddComponent<BootStrap>();
+    }
+
+    private static void BuildGdpr()
+    {
+        Context<GdprInstaller>();
+        new GameObject("GdprScreen").AddComponent<GdprScreen>();
+    }
+
+    private static void BuildMain()
+    {
+        Context<MainInstaller>();
+        var screens = new GameObject("Screens");
+        var manager = screens.AddComponent<ScreenManager>();
+        manager.Explorer = new GameObject("Explorer", screens.Transform).AddComponent<ExplorerScreen>();
+        ExplorerView.AddTo(manager.Explorer.GameObject);
+        new GameObject("Popups").AddComponent<PopupManager>();
+        new GameObject("Hud").AddComponent<Hud>();
+        new GameObject("Cameras").AddComponent<GameplayCameras>();
+    }
+
+    private static void BuildOnboarding()
+    {
+        var intro = new GameObject("OnboardingIntro");
+        var events = intro.AddComponent<OnboardingIntroAnimationEvent>();
+        var timeline = intro.AddComponent<IntroTimeline>();
+        timeline.Events = events;
+        var component = intro.AddComponent<OnboardingIntro>();
+        component.Animator = timeline;
+        component.AnimationEvent = events;
+        var star = new GameObject("Star", intro.Transform);
+        star.SetActive(false);
+        component.StarAnimator = star;
+    }
+
+    private static void BuildUpdate() => new GameObject("UpdateApp").AddComponent<UpdateAppScreen>();
+}

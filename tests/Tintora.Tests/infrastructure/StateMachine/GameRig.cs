@@ -1,0 +1,97 @@
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Scenes;
+using Tintora.Engine.Storage;
+using Tintora.Platform.CrashReports;
+using Tintora.Platform.Native;
+using Directory = System.IO.Directory;
+using Tintora.Tests.Fakes;
+using TN;
+using TN.Native;
+
+namespace Tintora.Tests.Infrastructure.StateMachine;
+
+/// <summary>
+/// The whole game on a headless engine over a fresh data folder and a small asset folder of its
+/// own, with the boot log and the crash reports kept for the test.
+/// </summary>
+internal sealed class GameRig : IDisposable
+{
+    private readonly ICrashReporter previousReporter = CrashReporter.Shared;
+
+    public GameRig(string? defaultConfig = null, DeviceProfile? profile = null)
+    {
+        Root = Directory.CreateTempSubdirectory("tintora-game-").FullName;
+        var assets = Path.Combine(Root, "Assets");
+        Directory.CreateDirectory(Path.Combine(assets, "AndroidWorldwide", "Config"));
+        if (defaultConfig is not null)
+            File.WriteAllText(Path.Combine(assets, "AndroidWorldwide", "Config", "DefaultConfig.json"), defaultConfig);
+        foreach (var id in new[] { 3, 12 })
+        {
+            Directory.CreateDirectory(Path.Combine(assets, "Cache", "File", id.ToString()));
+            File.WriteAllText(Path.Combine(assets, "Cache", "File", id.ToString(), "coloring.android.source"), "");
+        }
+        var data = Path.Combine(Root, "data");
+        Folders = new FolderLayout(data, Path.Combine(data, ".temp"), Path.Combine(data, ".cache"), assets);
+        Reporter = new CrashReporter(null);
+        CrashReporter.Shared = Reporter;
+        LogProvider.Shared.Add(Log);
+        Profile = profile ?? new DeviceProfile(Region: "US", Language: "en");
+        Start();
+    }
+
+    public string Root { get; }
+
+    public FolderLayout Folders { get; }
+
+    public DeviceProfile Profile { get; }
+
+    public CrashReporter Reporter { get; }
+
+    public RecordingLogger Log { get; } = new();
+
+    public EngineLoop Engine { get; private set; } = null!;
+
+    public PlatformServices Platform { get; private set; } = null!;
+
+    public StringWriter Console { get; } = new();
+
+    public IEnumerable<string> States => Log.Messages.Where(m => m.StartsWith("state ", StringComparison.Ordinal)).Select(m => m[6..]);
+
+    public string ActiveScene => SceneManager.GetActiveScene().Name;
+
+    /// <summary>A new process on the same data folder.</summary>
+    public void Restart()
+    {
+        Engine.Quit();
+        Engine.Dispose();
+        Log.Messages.Clear();
+        Start();
+    }
+
+    public bool RunUntil(Func<bool> condition, int frames = 600)
+    {
+        using (AppConsole.Capture(Console))
+            return Engine.RunUntil(condition, frames);
+    }
+
+    public void Dispose()
+    {
+        Engine.Quit();
+        Engine.Dispose();
+        LogProvider.Shared.Remove(Log);
+        CrashReporter.Shared = previousReporter;
+        NativeUtilities.Use(null);
+        PrefsStore.Shared = EnginePrefs.Instance;
+        Trennic.Consent.ConsentKit.Reset();
+        Directory.Delete(Root, true);
+    }
+
+    private void Start()
+    {
+        Trennic.Consent.ConsentKit.Reset();
+        Engine = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = Folders });
+        Platform = PlatformServices.Desktop(Folders, Profile);
+        using (AppConsole.Capture(Console))
+            GameBoot.Start(Engine, Platform);
+    }
+}
