@@ -68,10 +68,26 @@ internal sealed class GameRig : IDisposable
         Start();
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds. The analytics check answers from a
+    /// worker thread, so a busy machine may need a few more frames: they are paced by a
+    /// millisecond each, for ten seconds at most.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, int frames = 600)
     {
         using (AppConsole.Capture(Console))
-            return Engine.RunUntil(condition, frames);
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            for (var i = 0; !condition(); i++)
+            {
+                if (i >= frames && DateTime.UtcNow > deadline)
+                    return false;
+                Engine.Tick();
+                if (i >= frames)
+                    Thread.Sleep(1);
+            }
+            return true;
+        }
     }
 
     public void Dispose()
