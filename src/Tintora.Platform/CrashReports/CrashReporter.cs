@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Platform.CrashReports;
 
@@ -17,30 +18,40 @@ public sealed class CrashReporter : ICrashReporter
     private readonly object gate = new();
     private readonly Dictionary<string, string> keys = [];
     private readonly List<CrashReport> reports = [];
-    private readonly string? filePath;
+    private readonly Func<string?> dataFolder;
     private readonly Func<DateTimeOffset> clock;
 
     /// <param name="dataFolder">The persistent data folder, or null to keep reports in memory.</param>
     /// <param name="clock">Time source of the reports; the system clock when null.</param>
     public CrashReporter(string? dataFolder, Func<DateTimeOffset>? clock = null)
+        : this(() => dataFolder, clock)
     {
-        if (dataFolder is not null)
-            filePath = Path.Combine(dataFolder, "platform", FileName);
+    }
+
+    private CrashReporter(Func<string?> dataFolder, Func<DateTimeOffset>? clock)
+    {
+        this.dataFolder = dataFolder;
         this.clock = clock ?? (() => DateTimeOffset.UtcNow);
     }
 
     /// <summary>
-    /// The reporter the game's static helpers report through; set once at start-up, a memory-only
-    /// reporter until then.
+    /// The reporter the game's static helpers report through: by default one that writes into the
+    /// running engine's data folder (in memory only while no engine runs). Tests may replace it.
     /// </summary>
     public static ICrashReporter Shared
     {
-        get => shared ??= new CrashReporter(null);
+        get => shared ??= InEngineDataFolder();
         set => shared = value;
     }
 
-    /// <summary>Path of the report file, or null when reports stay in memory.</summary>
-    public string? FilePath => filePath;
+    /// <summary>
+    /// A reporter that writes into the data folder of whichever engine runs at the time of each
+    /// report, and keeps reports in memory only while none runs.
+    /// </summary>
+    public static CrashReporter InEngineDataFolder() => new(() => EngineLoop.Current?.Folders.PersistentDataPath, null);
+
+    /// <summary>Path of the report file now, or null when reports stay in memory.</summary>
+    public string? FilePath => dataFolder() is { } folder ? Path.Combine(folder, "platform", FileName) : null;
 
     /// <summary>Every report recorded so far, oldest first.</summary>
     public IReadOnlyList<CrashReport> Reports
@@ -83,10 +94,10 @@ public sealed class CrashReporter : ICrashReporter
 
     private void Append(CrashReport report)
     {
-        if (filePath is null)
-            return;
         try
         {
+            if (FilePath is not { } filePath)
+                return;
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
             File.AppendAllText(filePath, ToJsonLine(report) + "\n");
         }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Storage;
 using Tintora.Platform.CrashReports;
 
 namespace Tintora.Platform.Tests.CrashReports;
@@ -36,7 +38,7 @@ public sealed class CrashReporterTests : IDisposable
     [Fact]
     public void ThrownExceptionKeepsItsStack()
     {
-        var reporter = new CrashReporter(null);
+        var reporter = new CrashReporter((string?)null);
         try
         {
             throw new InvalidOperationException("boom");
@@ -56,5 +58,20 @@ public sealed class CrashReporterTests : IDisposable
         Parallel.For(0, 64, i => reporter.RecordException(new InvalidOperationException("r" + i)));
         Assert.Equal(64, reporter.Reports.Count);
         Assert.Equal(64, File.ReadAllLines(reporter.FilePath!).Length);
+    }
+
+    [Fact]
+    public void DefaultReporterWritesIntoTheRunningEnginesDataFolder()
+    {
+        var reporter = CrashReporter.InEngineDataFolder();
+        reporter.RecordException(new InvalidOperationException("before the engine"));
+        using (new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(folder) }))
+        {
+            reporter.RecordException(new InvalidOperationException("while it runs"));
+            Assert.StartsWith(folder, reporter.FilePath);
+            Assert.Single(File.ReadAllLines(reporter.FilePath!));
+        }
+        Assert.Equal(2, reporter.Reports.Count);
+        Assert.Null(reporter.FilePath);
     }
 }

@@ -7,7 +7,7 @@ namespace Tintora.Tests.Infrastructure.Logging;
 public sealed class CrashReportExceptionUtilsTests : IDisposable
 {
     private readonly ICrashReporter previous = CrashReporter.Shared;
-    private readonly CrashReporter reporter = new(null);
+    private readonly CrashReporter reporter = new((string?)null);
 
     public CrashReportExceptionUtilsTests()
     {
