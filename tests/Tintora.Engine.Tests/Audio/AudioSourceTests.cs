@@ -20,7 +20,7 @@ public class AudioSourceTests : EngineFixture
     public void A_source_plays_pauses_and_stops_when_disabled()
     {
         var source = new GameObject("sound").AddComponent<AudioSource>();
-        source.Clip = AudioClip.FromBytes(SilentAudioTests.Wav(1f), ".wav");
+        source.Clip = AudioClip.FromBytes(WavFixture.Tone(1f), ".wav");
         source.Play();
         Assert.True(source.IsPlaying);
 

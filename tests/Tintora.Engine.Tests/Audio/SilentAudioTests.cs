@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Tintora.Engine.Backend;
 
 namespace Tintora.Engine.Tests.Audio;
@@ -10,7 +9,7 @@ public class SilentAudioTests
     {
         var now = 0.0;
         var device = new SilentAudioDevice(() => now);
-        var clip = device.LoadClip(Wav(seconds: 0.5f), ".wav")!;
+        var clip = device.LoadClip(WavFixture.Tone(0.5f), ".wav")!;
         Assert.Equal(0.5f, clip.Length, 3);
 
         var first = device.Play(clip, 1f, loop: false);
@@ -31,24 +30,4 @@ public class SilentAudioTests
     [InlineData(new byte[] { 0x4F, 0x67, 0x67, 0x53, 0, 0, 0, 0, 0, 0, 0, 0 })]
     public void Clips_of_unknown_length_end_at_once(byte[] data) =>
         Assert.Equal(0f, SilentAudioDevice.WavLength(data));
-
-    internal static byte[] Wav(float seconds)
-    {
-        const int rate = 8000;
-        var samples = (int)(rate * seconds);
-        var bytes = new byte[44 + (samples * 2)];
-        "RIFF"u8.CopyTo(bytes);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), bytes.Length - 8);
-        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 16);
-        "data"u8.CopyTo(bytes.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), samples * 2);
-        return bytes;
-    }
 }
