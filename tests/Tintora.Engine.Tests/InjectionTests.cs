@@ -185,6 +185,30 @@ public sealed class InjectionTests : EngineFixture
     }
 
     [Fact]
+    public void AnInactiveSceneObjectIsInjectedAtLoadAndWakesWhenShown()
+    {
+        TableInstaller.Project = bind => bind.Bind<ProjectService>().AsSelf();
+        TableInstaller.Scene = bind => bind.Bind<SceneService>().AsSelf();
+        SceneManager.Register("3_onboarding", 3, _ =>
+        {
+            var context = new GameObject("SceneContext");
+            context.AddComponent<SceneContext>();
+            context.AddComponent<TableInstaller>();
+            var intro = new GameObject("intro");
+            intro.SetActive(false);
+            intro.AddComponent<Consumer>();
+        });
+        SceneManager.LoadScene("3_onboarding");
+        Engine.Tick();
+        Assert.Equal(new[] { "ProjectService made", "intro constructed" }, Journal.Entries);
+
+        GameObject.FindFirstOfType<Consumer>()!.GameObject.SetActive(true);
+        Engine.Tick();
+        Assert.Equal(new[] { "ProjectService made", "intro constructed", "intro awake", "intro start" }, Journal.Entries);
+        Assert.True(GameObject.FindFirstOfType<Consumer>()!.InjectedBeforeAwake);
+    }
+
+    [Fact]
     public void AMissingServiceIsReportedAndTheComponentStillWakes()
     {
         TableInstaller.Project = bind => bind.Bind<ProjectService>().AsSelf();
