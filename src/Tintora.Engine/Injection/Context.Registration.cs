@@ -57,9 +57,9 @@ public abstract partial class Context
                 return HomeScene.FindFirstOfType<Component>(type)
                     ?? throw new InvalidOperationException($"Scene '{HomeScene.Name}' has no {type.Name} to bind.");
             case BindingSpec.MadeAs.ContextObject:
-                return AddInjected(GameObject, type, context);
+                return Injector.AddInjected(GameObject, type, context);
             case BindingSpec.MadeAs.NewObject:
-                return AddInjected(NewObject(spec.ObjectName ?? type.Name, spec), type, context);
+                return Injector.AddInjected(NewObject(spec.ObjectName ?? type.Name, spec), type, context);
             default:
                 return FromTemplate(spec, context);
         }
@@ -77,27 +77,11 @@ public abstract partial class Context
             KeepIfTopLevel(root, spec);
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                InjectOnce(component, context);
+                Injector.InjectOnce(component, context);
             }
 
             return root.GetComponentsInChildren<Component>(includeInactive: true).FirstOrDefault(spec.Implementation.IsInstanceOfType)
                 ?? throw new InvalidOperationException($"Template '{spec.TemplateName}' has no {spec.Implementation.Name}.");
-        }
-        finally
-        {
-            lifecycle.EndBuild();
-        }
-    }
-
-    private Component AddInjected(GameObject host, Type type, IComponentContext context)
-    {
-        var lifecycle = GameObject.Engine.Lifecycle;
-        lifecycle.BeginBuild();
-        try
-        {
-            var component = host.AddComponent(type);
-            InjectOnce(component, context);
-            return component;
         }
         finally
         {
@@ -139,16 +123,5 @@ public abstract partial class Context
         {
             GameObject.DontDestroyOnLoad(created);
         }
-    }
-
-    private static void InjectOnce(Component component, IComponentContext context)
-    {
-        if (component.IsInjected)
-        {
-            return;
-        }
-
-        component.IsInjected = true;
-        Injector.Inject(component, context);
     }
 }

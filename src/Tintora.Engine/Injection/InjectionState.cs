@@ -82,10 +82,9 @@ internal sealed class InjectionState
                 continue;
             }
 
-            component.IsInjected = true;
             try
             {
-                Injector.Inject(component, scope);
+                Injector.InjectOnce(component, scope);
             }
             catch (Exception exception)
             {

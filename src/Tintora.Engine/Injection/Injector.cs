@@ -30,6 +30,35 @@ internal static class Injector
         }
     }
 
+    /// <summary>Adds a component of <paramref name="type"/> to <paramref name="host"/>, injected before it wakes.</summary>
+    internal static Component AddInjected(GameObject host, Type type, IComponentContext context)
+    {
+        var lifecycle = host.Engine.Lifecycle;
+        lifecycle.BeginBuild();
+        try
+        {
+            var component = host.AddComponent(type);
+            InjectOnce(component, context);
+            return component;
+        }
+        finally
+        {
+            lifecycle.EndBuild();
+        }
+    }
+
+    /// <summary>Injects <paramref name="component"/> unless it was injected already.</summary>
+    internal static void InjectOnce(Component component, IComponentContext context)
+    {
+        if (component.IsInjected)
+        {
+            return;
+        }
+
+        component.IsInjected = true;
+        Inject(component, context);
+    }
+
     /// <summary>A new <paramref name="type"/> through its widest public constructor.</summary>
     internal static object Create(Type type, IComponentContext context)
     {

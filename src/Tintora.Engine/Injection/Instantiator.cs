@@ -9,20 +9,5 @@ internal sealed class Instantiator(ILifetimeScope scope) : IInstantiator
 
     public object Instantiate(Type type) => Injector.Create(type, scope);
 
-    public T AddComponent<T>(GameObject gameObject) where T : Component, new()
-    {
-        var lifecycle = gameObject.Engine.Lifecycle;
-        lifecycle.BeginBuild();
-        try
-        {
-            var component = gameObject.AddComponent<T>();
-            Injector.Inject(component, scope);
-            component.IsInjected = true;
-            return component;
-        }
-        finally
-        {
-            lifecycle.EndBuild();
-        }
-    }
+    public T AddComponent<T>(GameObject gameObject) where T : Component, new() => (T)Injector.AddInjected(gameObject, typeof(T), scope);
 }
