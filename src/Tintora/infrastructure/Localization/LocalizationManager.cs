@@ -67,6 +67,10 @@ public sealed class LocalizationManager
         return new LocalizationManager(tables, systemLanguage);
     }
 
+    /// <summary>The first entry made for the current language, if any.</summary>
+    public T? ForCurrentLanguage<T>(IEnumerable<T> entries, Func<T, SystemLanguage> languageOf) where T : class =>
+        entries.FirstOrDefault(e => languageOf(e) == CurrentLanguage);
+
     public void SetLanguage(SystemLanguage language)
     {
         if (language == CurrentLanguage || !tables.ContainsKey(language))

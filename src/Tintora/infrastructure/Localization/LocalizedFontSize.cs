@@ -18,7 +18,6 @@ public sealed class LocalizedFontSize : Component
             return;
         if (DefaultSize == 0)
             DefaultSize = Txt.FontSize;
-        var current = LocalizationManager.Shared.CurrentLanguage;
-        Txt.FontSize = LanguageSizes.FirstOrDefault(s => s.Language == current)?.Size ?? DefaultSize;
+        Txt.FontSize = LocalizationManager.Shared.ForCurrentLanguage(LanguageSizes, s => s.Language)?.Size ?? DefaultSize;
     }
 }

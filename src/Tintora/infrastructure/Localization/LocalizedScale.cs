@@ -12,8 +12,7 @@ public sealed class LocalizedScale : Component
 
     protected override void Start()
     {
-        var current = LocalizationManager.Shared.CurrentLanguage;
-        if (Rect is not null && ScalesByLanguage.FirstOrDefault(s => s.Language == current) is { } scale)
+        if (Rect is not null && LocalizationManager.Shared.ForCurrentLanguage(ScalesByLanguage, s => s.Language) is { } scale)
             Rect.SizeDelta *= scale.ScaleMultiplier;
     }
 }

@@ -11,8 +11,7 @@ public sealed class LocalizedTransformFix : Component
 
     protected override void Start()
     {
-        var current = LocalizationManager.Shared.CurrentLanguage;
-        if (Rect is not null && PositionsByLanguage.FirstOrDefault(p => p.Language == current) is { } fix)
+        if (Rect is not null && LocalizationManager.Shared.ForCurrentLanguage(PositionsByLanguage, p => p.Language) is { } fix)
             Rect.LocalPosition += fix.FixedPos;
     }
 }
