@@ -1,14 +1,14 @@
-using Tintora.Desktop.Demo;
 using Tintora.Engine;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Input;
 using Tintora.Engine.Raylib;
-using Tintora.Engine.Scenes;
 using Tintora.Engine.Storage;
+using Tintora.Platform.CrashReports;
+using TN;
 
 namespace Tintora.Desktop;
 
-/// <summary>Opens the window, wires it into the engine, loads the boot scene and runs until closed.</summary>
+/// <summary>Opens the window, wires it into the engine, starts the game from its boot scene and runs until closed.</summary>
 public static class WindowRun
 {
     /// <summary>Runs the game in a window; 0 on a normal close, 2 for a bad script, 1 when no window opens.</summary>
@@ -43,8 +43,11 @@ public static class WindowRun
         using (var engine = new EngineLoop(host, new EngineOptions { Folders = FolderLayout.FromEnvironment(options.DataDirectory), Launch = options.Launch ?? LaunchOptions.Default }))
         {
             Time.TargetFrameRate = host.Window.RefreshRate;
-            DemoBootScene.Register();
-            SceneManager.LoadScene(DemoBootScene.Name);
+            var launch = engine.Options.Launch;
+            if (launch.Trace)
+                DevLog.TraceToConsole();
+            CrashReporter.Shared = new CrashReporter(engine.Folders.PersistentDataPath);
+            GameBoot.Start(engine, PlatformServices.FromLaunch(engine.Folders, launch, host.Window.RefreshRate));
             engine.Run();
         }
 

@@ -11,11 +11,11 @@ public static class DesktopRun
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(90);
 
     /// <summary>Runs the game with a script in a fresh data folder; returns the exit code and the output.</summary>
-    public static (int ExitCode, string Output) WithScript(string scriptPath, string dataDirectory, string profile = "phone")
+    public static (int ExitCode, string Output) WithScript(string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll");
         Assert.True(File.Exists(game), $"the game was not built beside the tests: {game}");
-        var gameArgs = new[] { game, "--script", scriptPath, "--data-dir", dataDirectory, "--profile", profile };
+        var gameArgs = new[] { game, "--script", scriptPath, "--data-dir", dataDirectory, "--profile", profile }.Concat(extraArgs);
 
         var start = FindOnPath("xvfb-run") is { } xvfb
             ? new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" } }

@@ -1,3 +1,4 @@
+using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
 using Tintora.Platform.Analytics;
 using Tintora.Platform.Attribution;
@@ -19,10 +20,14 @@ public sealed record PlatformServices(
     ISupportDesk SupportDesk,
     AnalyticsBuildSettings AnalyticsSettings)
 {
+    /// <summary>The desktop's stand-ins for the command line's device, region and language.</summary>
+    public static PlatformServices FromLaunch(FolderLayout folders, LaunchOptions launch, int refreshRate = 60) =>
+        Desktop(folders, new DeviceProfile(DeviceProfile.ParseKind(launch.Profile.Name), launch.Region, launch.Language), refreshRate);
+
     /// <summary>The desktop's stand-ins, recording under the data folder's "platform" folder.</summary>
-    public static PlatformServices Desktop(FolderLayout folders, DeviceProfile profile) => new(
+    public static PlatformServices Desktop(FolderLayout folders, DeviceProfile profile, int refreshRate = 60) => new(
         new DesktopNativeShim(profile, folders, ApplicationInfo.Current.BuildNumber),
-        new DesktopDisplay(),
+        new DesktopDisplay(refreshRate),
         new DesktopNotificationPermission(),
         new DesktopAnalyticsSdk(folders.PersistentDataPath),
         new DesktopAttributionSdk(folders.PersistentDataPath, null),

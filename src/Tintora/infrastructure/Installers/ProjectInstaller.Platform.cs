@@ -12,7 +12,7 @@ public sealed partial class ProjectInstaller
 
     private void BindPlatform(BindingTable bind)
     {
-        var platform = Platform ?? PlatformServices.Desktop(Tintora.Engine.Hosting.EngineLoop.RequireCurrent().Folders, new DeviceProfile());
+        var platform = Platform ?? PlatformServices.FromLaunch(Tintora.Engine.Hosting.EngineLoop.RequireCurrent().Folders, Tintora.Engine.Hosting.LaunchOptions.Current);
         TN.Native.NativeUtilities.Use(platform.Native);
         bind.Bind<INativeShim>().FromInstance(platform.Native);
         bind.Bind<IDisplay>().FromInstance(platform.Display);
