@@ -1,5 +1,6 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tintora.Engine.Hosting;
+using Tintora.Platform.Recording;
 
 namespace Tintora.Platform.CrashReports;
 
@@ -51,7 +52,7 @@ public sealed class CrashReporter : ICrashReporter
     public static CrashReporter InEngineDataFolder() => new(() => EngineLoop.Current?.Folders.PersistentDataPath, null);
 
     /// <summary>Path of the report file now, or null when reports stay in memory.</summary>
-    public string? FilePath => dataFolder() is { } folder ? Path.Combine(folder, "platform", FileName) : null;
+    public string? FilePath => dataFolder() is { } folder ? Path.Combine(JsonLinesFile.PlatformFolder(folder), FileName) : null;
 
     /// <summary>Every report recorded so far, oldest first.</summary>
     public IReadOnlyList<CrashReport> Reports
@@ -92,37 +93,25 @@ public sealed class CrashReporter : ICrashReporter
         }
     }
 
+    // A report that cannot be written stays in memory; reporting must never fail the game.
     private void Append(CrashReport report)
     {
-        try
-        {
-            if (FilePath is not { } filePath)
-                return;
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            File.AppendAllText(filePath, ToJsonLine(report) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A report that cannot be written stays in memory; reporting must never fail the game.
-        }
+        if (FilePath is { } filePath)
+            new JsonLinesFile(filePath).Append(ToJsonLine(report));
     }
 
-    internal static string ToJsonLine(CrashReport report)
+    internal static JsonObject ToJsonLine(CrashReport report)
     {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream))
+        var keys = new JsonObject();
+        foreach (var (key, value) in report.Keys)
+            keys[key] = value;
+        return new JsonObject
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", report.Time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            writer.WriteString("type", report.Type);
-            writer.WriteString("message", report.Message);
-            writer.WriteString("stack_trace", report.StackTrace);
-            writer.WriteStartObject("keys");
-            foreach (var (key, value) in report.Keys)
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+            ["time"] = report.Time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            ["type"] = report.Type,
+            ["message"] = report.Message,
+            ["stack_trace"] = report.StackTrace,
+            ["keys"] = keys,
+        };
     }
 }

@@ -36,6 +36,19 @@ public sealed class CrashReporterTests : IDisposable
     }
 
     [Fact]
+    public void AReportLineKeepsItsShape()
+    {
+        var reporter = new CrashReporter(folder, () => Noon);
+        reporter.SetCustomKey("scène", "é<1>");
+
+        reporter.RecordException(new FormatException("bad \"x\" — ünïcode"));
+
+        Assert.Equal(
+            """{"time":"2026-12-26T12:00:00.0000000\u002B00:00","type":"System.FormatException","message":"bad \u0022x\u0022 \u2014 \u00FCn\u00EFcode","stack_trace":"","keys":{"sc\u00E8ne":"\u00E9\u003C1\u003E"}}""",
+            Assert.Single(File.ReadAllLines(reporter.FilePath!)));
+    }
+
+    [Fact]
     public void ThrownExceptionKeepsItsStack()
     {
         var reporter = new CrashReporter((string?)null);
