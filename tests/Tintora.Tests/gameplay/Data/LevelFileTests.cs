@@ -131,6 +131,31 @@ public class LevelFileTests
         Assert.True(reason?.Contains(expected), reason);
     }
 
+    // [nil, [1, 1], colours, regions] with one list declaring more entries than a picture may hold.
+    public static TheoryData<string, byte[], string> OverCapLists => new()
+    {
+        { "colours", [0x94, 0xc0, 0x92, 0x01, 0x01, 0xdc, 0x04, 0x01, .. Repeat(0x90, 1025)], "1025 colours, more than 1024" },
+        { "regions", [0x94, 0xc0, 0x92, 0x01, 0x01, 0x90, 0xdd, 0x00, 0x01, 0x86, 0xa1, .. Repeat(0xc0, 100_001)], "100001 regions, more than 100000" },
+        {
+            "points",
+            [0x94, 0xc0, 0x92, 0x01, 0x01, 0x90, 0x91, 0x97, 0x00, 0x00, 0xc0, 0x00, 0x00, 0x00, 0xdc, 0xfa, 0x01, .. Repeat(0x90, 64_001)],
+            "64001 points, more than 64000"
+        },
+    };
+
+    private static byte[] Repeat(byte value, int count) => Enumerable.Repeat(value, count).ToArray();
+
+    [Theory]
+    [MemberData(nameof(OverCapLists))]
+    public void ListsOverTheirCapsAreRefusedWhileReading(string name, byte[] bytes, string expected)
+    {
+        var refused = Assert.Throws<MessagePackSerializationException>(() => LevelFile.Decode(bytes));
+
+        Assert.Contains(expected, LevelFile.Innermost(refused).Message);
+        Assert.False(LevelFile.TryRead(bytes, out _, out var reason), name);
+        Assert.Contains(expected, reason);
+    }
+
     [Theory]
     [InlineData(new byte[] { 0x92, 0xc0, 0xc0 }, "2D vector is nil")]
     [InlineData(new byte[] { 0x96, 0xc0, 0xc0 }, "past the end")]

@@ -33,7 +33,7 @@ public sealed class ColorListFormatter : IMessagePackFormatter<List<Color>?>
         }
 
         options.Security.DepthStep(ref reader);
-        var count = reader.ReadArrayHeader();
+        var count = MessagePackElements.ReadCappedArrayHeader(ref reader, LevelFileLimits.MaxColors, "colours");
         var colors = new List<Color>(count);
         for (var i = 0; i < count; i++)
         {

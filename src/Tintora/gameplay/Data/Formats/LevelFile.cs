@@ -13,7 +13,10 @@ public static class LevelFile
     public static byte[] Write(LevelFileData data) =>
         MessagePackSerializer.Serialize(data, LevelFormats.Options);
 
-    /// <summary>Decodes the record without checking it; throws when the bytes are not a level file.</summary>
+    /// <summary>
+    /// Decodes the record without the usability checks (lists over their caps are still refused);
+    /// throws when the bytes are not a level file.
+    /// </summary>
     public static LevelFileData Decode(ReadOnlyMemory<byte> bytes) =>
         MessagePackSerializer.Deserialize<LevelFileData?>(bytes, LevelFormats.Options)
         ?? throw new MessagePackSerializationException("the level file is nil");

@@ -33,7 +33,7 @@ public sealed class PointListFormatter : IMessagePackFormatter<List<Vector2>?>
         }
 
         options.Security.DepthStep(ref reader);
-        var count = reader.ReadArrayHeader();
+        var count = MessagePackElements.ReadCappedArrayHeader(ref reader, LevelFileLimits.MaxPointsPerRegion, "points");
         var points = new List<Vector2>(count);
         for (var i = 0; i < count; i++)
         {

@@ -32,7 +32,7 @@ public sealed class RegionListFormatter : IMessagePackFormatter<List<Region>?>
         }
 
         options.Security.DepthStep(ref reader);
-        var count = reader.ReadArrayHeader();
+        var count = MessagePackElements.ReadCappedArrayHeader(ref reader, LevelFileLimits.MaxRegions, "regions");
         var regions = new List<Region>(count);
         for (var i = 0; i < count; i++)
         {
