@@ -18,4 +18,15 @@ public class LevelFormatsTests
         Assert.Equal(0x98, MessagePackSerializer.Serialize(new LevelFileState())[0]);
         Assert.Same(MessagePackSecurity.UntrustedData, first.Security);
     }
+
+    [Fact]
+    public void OnceTheGameIsLoadedTheDefaultReadsAndWritesItsRecords()
+    {
+        var state = new LevelFileState { Seconds = 5 };
+
+        var bytes = MessagePackSerializer.Serialize(state);
+
+        Assert.Equal(0x98, bytes[0]);
+        Assert.Equal(5, MessagePackSerializer.Deserialize<LevelFileState>(bytes).Seconds);
+    }
 }
