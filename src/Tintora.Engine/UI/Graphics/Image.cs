@@ -129,28 +129,19 @@ public sealed partial class Image : Graphic, ILayoutElement
     private void AddSliced(UIMesh mesh, Rect rect, Sprite sprite, Color32 vertexColor)
     {
         var scale = 100f / sprite.PixelsPerUnit / Math.Max(0.0001f, PixelsPerUnitMultiplier);
-        var border = sprite.Border * scale; // left, bottom, right, top
-        var fitX = border.X + border.Z > rect.Width && border.X + border.Z > 0 ? rect.Width / (border.X + border.Z) : 1f;
-        var fitY = border.Y + border.W > rect.Height && border.Y + border.W > 0 ? rect.Height / (border.Y + border.W) : 1f;
-        Span<float> xs = [rect.XMin, rect.XMin + (border.X * fitX), rect.XMax - (border.Z * fitX), rect.XMax];
-        Span<float> ys = [rect.YMin, rect.YMin + (border.Y * fitY), rect.YMax - (border.W * fitY), rect.YMax];
-        var uvMin = sprite.UvMin;
-        var uvMax = sprite.UvMax;
-        var texel = new Vector2(1f / sprite.Texture.Width, 1f / sprite.Texture.Height);
-        Span<float> us = [uvMin.X, uvMin.X + (sprite.Border.X * texel.X), uvMax.X - (sprite.Border.Z * texel.X), uvMax.X];
-        Span<float> vs = [uvMin.Y, uvMin.Y + (sprite.Border.Y * texel.Y), uvMax.Y - (sprite.Border.W * texel.Y), uvMax.Y];
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        var grid = new NineSlice(rect.Min, rect.Max, sprite, scale, xs, ys, us, vs);
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
-                if (xs[column + 1] > xs[column] && ys[row + 1] > ys[row])
+                if (grid.HasCell(column, row))
                 {
-                    mesh.AddQuad(
-                        new Vector2(xs[column], ys[row]),
-                        new Vector2(xs[column + 1], ys[row + 1]),
-                        new Vector2(us[column], vs[row]),
-                        new Vector2(us[column + 1], vs[row + 1]),
-                        vertexColor);
+                    var (min, max, uvMin, uvMax) = grid.Cell(column, row);
+                    mesh.AddQuad(min, max, uvMin, uvMax, vertexColor);
                 }
             }
         }
