@@ -32,7 +32,16 @@ public sealed class RaylibHost : IEngineHost, IDisposable
         Engine.Audio.Audio.Device = Audio;
         this.script = script is null ? null : new ScriptRunner(script, Touches);
         watcher = new WindowStateWatcher(
-            focus => EngineLoop.Current?.SetApplicationFocus(focus),
+            focus =>
+            {
+                if (!focus)
+                {
+                    // Fingers cannot stay down in a window that lost focus.
+                    Touches.CancelAll();
+                }
+
+                EngineLoop.Current?.SetApplicationFocus(focus);
+            },
             pause => EngineLoop.Current?.SetApplicationPause(pause));
         lastFrameTime = RealTimeSeconds;
     }
@@ -70,7 +79,6 @@ public sealed class RaylibHost : IEngineHost, IDisposable
         var now = RealTimeSeconds;
         var delta = (float)Math.Clamp(now - lastFrameTime, 0, 0.25);
         lastFrameTime = now;
-        watcher.Check(Window);
 
         if (script is not null)
         {
@@ -83,6 +91,8 @@ public sealed class RaylibHost : IEngineHost, IDisposable
         {
             Touches.Update(InputDevice, Window.Height, delta);
         }
+
+        watcher.Check(Window);
 
         Audio.Update();
     }

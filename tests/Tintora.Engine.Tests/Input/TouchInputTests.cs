@@ -73,6 +73,17 @@ public class TouchInputTests
     }
 
     [Fact]
+    public void Losing_focus_cancels_fingers_and_a_held_button_begins_again()
+    {
+        Frame(new Vector2(10, 10), left: true);
+        input.CancelAll();
+        Assert.Equal([new Touch(0, TouchPhase.Canceled, new Vector2(10, 950), Vector2.Zero)], input.Touches);
+
+        Frame(new Vector2(10, 10), left: true);
+        Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+    }
+
+    [Fact]
     public void Escape_is_the_back_button_for_one_frame()
     {
         input.Update(default, [KeyCode.Escape], string.Empty, Height, 0.1f);
