@@ -7,8 +7,12 @@ namespace Tintora.Desktop;
 /// <summary>Turns the desktop's arguments into <see cref="LaunchOptions"/> and hands them to the run.</summary>
 public static class CommandLine
 {
-    /// <summary>Parses <paramref name="args"/> and calls <paramref name="run"/>; prints help or errors and returns their exit code instead when asked or wrong.</summary>
-    public static int Invoke(string[] args, Func<LaunchOptions, int> run)
+    /// <summary>
+    /// Parses <paramref name="args"/> and calls <paramref name="run"/> with the launch options and the
+    /// test scene asked for (null: start the game); prints help or errors and returns their exit code
+    /// instead when asked or wrong.
+    /// </summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, string?, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences and caches (default: $XDG_DATA_HOME/Tintora)." };
         var profile = new Option<string>("--profile") { Description = "Device to pretend to be.", DefaultValueFactory = _ => "phone" };
@@ -18,8 +22,10 @@ public static class CommandLine
         var trace = new Option<bool>("--trace") { Description = "Write the game's log messages to the console." };
         var script = new Option<FileInfo>("--script") { Description = "Play an input script (wait, tap, drag, pinch, key, screenshot, quit) instead of the mouse." };
         script.AcceptExistingOnly();
+        var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of starting the game: " + string.Join(", ", TestScenes.TestScene.Names) + "." };
+        scene.AcceptOnlyFromAmong([.. TestScenes.TestScene.Names]);
 
-        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, trace, script };
+        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, trace, script, scene };
         root.SetAction(result => run(new LaunchOptions
         {
             DataDirectory = Blank(result.GetValue(dataDir)) is { } folder ? Path.GetFullPath(folder) : null,
@@ -28,7 +34,7 @@ public static class CommandLine
             Language = Blank(result.GetValue(language)),
             Trace = result.GetValue(trace),
             ScriptFile = result.GetValue(script)?.FullName,
-        }));
+        }, Blank(result.GetValue(scene))));
         return root.Parse(args).Invoke();
     }
 

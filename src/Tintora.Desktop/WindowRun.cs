@@ -47,7 +47,15 @@ public static class WindowRun
             if (launch.Trace)
                 DevLog.TraceToConsole();
             CrashReporter.Shared = new CrashReporter(engine.Folders.PersistentDataPath);
-            GameBoot.Start(engine, PlatformServices.FromLaunch(engine.Folders, launch, host.Window.RefreshRate));
+            if (options.TestScene is { } scene)
+            {
+                TestScenes.TestScene.Open(scene);
+            }
+            else
+            {
+                GameBoot.Start(engine, PlatformServices.FromLaunch(engine.Folders, launch, host.Window.RefreshRate));
+            }
+
             engine.Run();
         }
 
