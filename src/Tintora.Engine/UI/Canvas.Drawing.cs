@@ -12,7 +12,6 @@ public sealed partial class Canvas : IScreenOverlay
     /// <summary>Draws the canvas's graphics in order, clipped by their masks, into a pass over window pixels.</summary>
     public void Draw(DrawList drawList)
     {
-        var screenHeight = UISystem.For(GameObject.Engine).ScreenSize.Y;
         foreach (var graphic in drawOrder)
         {
             if (!graphic || !graphic.IsActiveAndEnabled)
@@ -27,7 +26,7 @@ public sealed partial class Canvas : IScreenOverlay
             }
 
             var clip = RectMask2D.ClipRectFor(graphic.Transform);
-            drawList.SetScissor(clip is { } c ? ToScissor(c, screenHeight) : null);
+            drawList.SetScissor(clip is { } c ? ToScissor(c) : null);
             if (clip is { Width: <= 0 } or { Height: <= 0 })
             {
                 continue;
@@ -39,13 +38,13 @@ public sealed partial class Canvas : IScreenOverlay
         drawList.SetScissor(null);
     }
 
-    // Masks are in window pixels with y up; the scissor counts rows from the top.
-    private static RectInt ToScissor(Rect clip, float screenHeight)
+    // Masks and the scissor are both window pixels with the origin at the bottom left.
+    private static RectInt ToScissor(Rect clip)
     {
         var x0 = (int)MathF.Floor(clip.XMin);
+        var y0 = (int)MathF.Floor(clip.YMin);
         var x1 = (int)MathF.Ceiling(clip.XMax);
-        var top = (int)MathF.Floor(screenHeight - clip.YMax);
-        var bottom = (int)MathF.Ceiling(screenHeight - clip.YMin);
-        return new RectInt(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        var y1 = (int)MathF.Ceiling(clip.YMax);
+        return new RectInt(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 }

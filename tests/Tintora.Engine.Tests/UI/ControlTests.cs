@@ -122,11 +122,18 @@ public sealed class ControlTests : UIFixture
             var faded = ImageAt("blue", canvas.Transform, new Vector2(75, 25), new Vector2(50, 50));
             faded.Color = Color.Blue;
             faded.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+            var window = Panel("window", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(75, 75), new Vector2(50, 50));
+            window.GameObject.AddComponent<RectMask2D>();
+            var wide = ImageAt("green", window, new Vector2(25, 25), new Vector2(100, 100));
+            wide.Color = Color.Green;
             Engine.Tick();
             FrameRenderer.RenderFrame();
 
+            // Rows of the read-back run from the top.
             var screen = Graphics.ReadScreen();
             Assert.Equal(new Color32(255, 0, 0), screen[10, 10]);
+            Assert.Equal(new Color32(255, 0, 0), screen[40, 10]);
+            Assert.Equal(new Color32(0, 255, 0), screen[60, 10]);
             Assert.Equal(new Color32(0, 0, 0), screen[90, 90]);
         }
         finally
