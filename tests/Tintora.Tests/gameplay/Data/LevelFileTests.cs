@@ -86,6 +86,16 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void BoundsWithMoreThanFourValuesAreUsable()
+    {
+        var file = TwoSquares();
+        file.Regions![0].Bounds = [-50, -25, 10, 10, 7];
+
+        Assert.True(LevelFile.TryRead(LevelFile.Write(file), out var data, out var reason), reason);
+        Assert.Equal(5, data!.Regions![0].Bounds!.Length);
+    }
+
+    [Fact]
     public void RegionStoredAsTappedIsClearedSoItCanBePainted()
     {
         var file = TwoSquares();

@@ -97,7 +97,8 @@ public static class LevelFileValidator
 
     private static string? CheckGeometry(Region region)
     {
-        if (region.Bounds is not { Length: 4 } bounds)
+        // Offset, width and height are what the game reads; values after them are kept as they are.
+        if (region.Bounds is not { Length: >= 4 } bounds)
         {
             return "does not have bounds of four values";
         }
