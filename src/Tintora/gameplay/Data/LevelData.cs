@@ -1,5 +1,5 @@
 using TN.Models.Content;
-using TN.Services.Coloring;
+using TN.Services.Content;
 using Tintora.Engine.Rendering;
 
 namespace TN.Data;

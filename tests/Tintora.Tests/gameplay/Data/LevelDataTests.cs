@@ -1,6 +1,6 @@
 using TN.Data;
 using TN.Models.Content;
-using TN.Services.Coloring;
+using TN.Services.Content;
 
 namespace Tintora.Tests.Gameplay.Data;
 
@@ -49,6 +49,15 @@ public class LevelDataTests
         Assert.Same(level.LevelFileState, level.LevelFileState);
         Assert.Equal(1, store.Loads);
         Assert.Same(level.LevelFileData, store.AskedWith);
+    }
+
+    [Fact]
+    public void ThePictureTakesTheStoreTheGameBinds()
+    {
+        var level = new LevelData(new ColoringItem { Id = 12 }, new FileLevelDataProvider()) { LevelFileData = LevelFileTests.TwoSquares() };
+
+        Assert.Empty(level.LevelFileState.ColoredRegions);
+        Assert.False(level.AllRegionsColored());
     }
 
     [Fact]
