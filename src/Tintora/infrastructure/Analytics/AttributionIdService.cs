@@ -101,6 +101,13 @@ public sealed class AttributionIdService : Component
     internal void SetUserId(string id)
     {
         DevLog.Info(LogCategory.Default, "Attribution id: " + id);
+        SetMediationAttributionId(id);
+        _ = SetCloudAttributionId(id);
+    }
+
+    /// <summary>The ad-mediation SDK knows the player by the attribution id.</summary>
+    private void SetMediationAttributionId(string id)
+    {
         try
         {
             mediation.SetUserId(id);
@@ -109,8 +116,6 @@ public sealed class AttributionIdService : Component
         {
             DevLog.LogException(e);
         }
-
-        _ = SetCloudAttributionId(id);
     }
 
     /// <summary>Sets "adjust_id" once the analytics SDK is ready; waits for ever when it never is.</summary>
