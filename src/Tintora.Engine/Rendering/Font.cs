@@ -5,8 +5,8 @@ namespace Tintora.Engine.Rendering;
 
 /// <summary>
 /// A TrueType font drawn at any size. Faces are rasterised at a few fixed pixel sizes and scaled to
-/// the size asked for; code points beyond Latin-1 enter a face the first time text needs them
-/// (the face is rebuilt once with them). Code points the font lacks are drawn and measured as '?'.
+/// the size asked for; code points beyond Latin-1 enter the faces the first time text needs them,
+/// a whole block of 256 at a time (Cyrillic, Greek, ...), so faces are rebuilt once per script. Code points the font lacks are drawn and measured as '?'.
 /// </summary>
 public sealed partial class Font
 {
@@ -49,8 +49,14 @@ public sealed partial class Font
         {
             foreach (var rune in text.EnumerateRunes())
             {
-                if (rune.Value >= 0x20 && codepoints.Add(rune.Value))
+                if (rune.Value >= 0x20 && !codepoints.Contains(rune.Value))
                 {
+                    var block = rune.Value & ~0xFF;
+                    for (var c = block; c <= block + 0xFF; c++)
+                    {
+                        codepoints.Add(c);
+                    }
+
                     missing = true;
                 }
             }

@@ -31,6 +31,7 @@ public class FontTests
         Assert.False(font.GetFace(16).TryGetGlyph('Ж', out _));
         Assert.Equal(3 * 8f, font.MeasureWidth("Жλé", 16), 3);
         Assert.True(font.GetFace(16).TryGetGlyph('λ', out _));
+        Assert.True(font.GetFace(16).TryGetGlyph('я', out _)); // the rest of the block came along
     }
 
     [Fact]
