@@ -8,6 +8,36 @@ public sealed class WindowRunTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-").FullName;
 
     [Fact]
+    public void Tapping_the_button_shows_its_reaction_in_a_screenshot()
+    {
+        // Window pixels, origin top left, on the 540 x 960 phone window.
+        var script = Path.Combine(folder, "tap.txt");
+        File.WriteAllText(script, """
+            wait 0.3
+            screenshot before.png
+            tap 270 820
+            wait 0.2
+            screenshot after.png
+            quit
+            """);
+
+        var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "widgets");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        using var before = Image.Load<Rgba32>(Path.Combine(folder, "before.png"));
+        using var after = Image.Load<Rgba32>(Path.Combine(folder, "after.png"));
+        Assert.Equal((540, 960), (before.Width, before.Height));
+
+        // The button: blue before the tap, orange after it.
+        AssertNear(new Rgba32(41, 128, 230), before[130, 790]);
+        AssertNear(new Rgba32(242, 115, 51), after[130, 790]);
+
+        // The title's dark letters, and the flower's brown centre drawn by the camera.
+        Assert.Contains(Enumerable.Range(150, 240).Select(x => after[x, 70]), p => p.R < 100 && p.G < 80);
+        AssertNear(new Rgba32(115, 77, 51), after[270, 440]);
+    }
+
+    [Fact]
     public void The_tablet_profile_opens_a_larger_window()
     {
         var script = Path.Combine(folder, "shot.txt");
@@ -33,4 +63,10 @@ public sealed class WindowRunTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static void AssertNear(Rgba32 expected, Rgba32 actual)
+    {
+        var close = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
+        Assert.True(close, $"expected about {expected}, got {actual}");
+    }
 }
