@@ -1,0 +1,39 @@
+using System.Numerics;
+using TN.Scripts.PictureCreate.Meshes;
+using Tintora.Engine;
+using Tintora.Engine.Rendering;
+
+namespace TN.Gameplay;
+
+/// <summary>
+/// The cameras of the game scene: the main camera and the picture capture. Canvases lay out in
+/// window pixels, so the cameras that draw the picture are kept looking at the window one pixel
+/// per world unit; the picture's meshes then sit exactly under the canvas that holds them.
+/// </summary>
+public class GameplayCameras : Component
+{
+    public MeshCaptureCamera? meshCapture;
+    public Camera? mainCamera;
+
+    /// <summary>Cameras that follow the window's size besides the main one (the selection layer's).</summary>
+    public List<Camera> overlayCameras = [];
+
+    public Camera? Main => mainCamera ??= GameObject.FindFirstOfType<Camera>(false);
+
+    public MeshCaptureCamera? MeshCapture => meshCapture;
+
+    /// <summary>Places a camera so that it sees the window's pixels, origin bottom left.</summary>
+    public static void FitToWindow(Camera camera, int width, int height)
+    {
+        camera.Transform.Position = new Vector3(width / 2f, height / 2f, MeshCaptureCamera.CAMERA_Z_POSITION);
+        camera.OrthographicSize = height / 2f;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Main is { } main)
+            FitToWindow(main, Screen.Width, Screen.Height);
+        foreach (var camera in overlayCameras)
+            FitToWindow(camera, Screen.Width, Screen.Height);
+    }
+}

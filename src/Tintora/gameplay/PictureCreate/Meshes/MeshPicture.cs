@@ -1,0 +1,190 @@
+using System.Numerics;
+using TN.Data;
+using TN.Gameplay.ScrollArea;
+using Tintora.Engine;
+using Tintora.Engine.Rendering;
+
+namespace TN.Scripts.PictureCreate.Meshes;
+
+/// <summary>
+/// The picture being coloured: one mesh per region over a page quad. A vector picture shows its
+/// capture texture at low zoom and brings the live meshes back in bunches as the player zooms in;
+/// a raster picture shows its image with a white cover over each uncoloured region.
+/// </summary>
+public partial class MeshPicture : Component
+{
+    public const int MAX_BUNCHES_COUNT = 30;
+    public const int TARGET_BUNCH_OBJECTS_COUNT = 25;
+    public const float ZOOM_START_APPEAR = 2.0f;
+    public const float ZOOM_END_APPEAR = 10.0f;
+    public const int NUMBER_LAYER = 8;
+    public const float NUMBER_INTERVAL_COEF = 0.8f;
+    public const float NUMBER_SCALE_COEF = 0.6f;
+
+    private int currentVisibleBunches;
+    private int targetVisibleBunches;
+    private int bunchesCount;
+    private int objectsInBunch;
+    private List<MeshPictureRegion> renderedRegions = [];
+    private List<MeshPictureRegion> unsolvableRegions = [];
+    private PictureScrollArea? pictureScrollArea;
+    private MeshPictureBackground? blackBackground;
+    private MeshPictureBackground? textureBackground;
+    private bool isSubscribed;
+
+    public LevelData LevelData { get; private set; } = null!;
+
+    public List<MeshPictureRegion> SelectedRegions { get; } = [];
+
+    public List<MeshPictureRegion> SolvableRegions { get; private set; } = [];
+
+    public IReadOnlyList<MeshPictureRegion> RenderedRegions => renderedRegions;
+
+    public IReadOnlyList<MeshPictureRegion> UnsolvableRegions => unsolvableRegions;
+
+    public int BunchesCount => bunchesCount;
+
+    public int ObjectsInBunch => objectsInBunch;
+
+    public int CurrentVisibleBunches => currentVisibleBunches;
+
+    public int TargetVisibleBunches => targetVisibleBunches;
+
+    public MeshPictureBackground? BlackBackground => blackBackground;
+
+    public MeshPictureBackground? TextureBackground => textureBackground;
+
+    public bool IsRaster => LevelData.RawRaster is not null;
+
+    public void Initialize(LevelData levelData, Material regionMaterial, Material regionSelectedMaterial, Material backgroundMaterial,
+        PictureScrollArea pictureScroll, Transform pictureAreaContent, IReadOnlyList<Sprite> digitSprites)
+    {
+        LevelData = levelData;
+        pictureScrollArea = pictureScroll;
+        Transform.LocalScale = Vector3.One;
+        Transform.LocalPosition = new Vector3(0, 0, -1);
+
+        GenerateRegions(regionMaterial, regionSelectedMaterial, pictureAreaContent, digitSprites);
+
+        var file = levelData.LevelFileData!;
+        blackBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, levelData.RawRaster);
+        if (IsRaster)
+            return;
+
+        pictureScroll.OnZooming += HandleZooming;
+        pictureScroll.OnDragging += HandleDragging;
+        isSubscribed = true;
+        var texture = MeshCaptureCamera.Instance.GetMeshPictureTexture(this, pictureScroll, pictureAreaContent);
+        textureBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, texture);
+        textureBackground.Transform.LocalPosition = blackBackground.Transform.LocalPosition;
+        InitializeZoom();
+    }
+
+    public void SetSelectedColor(int selectedColorIndex)
+    {
+        foreach (var selected in SelectedRegions)
+            selected.IsSelected = false;
+        SelectedRegions.Clear();
+        foreach (var region in SolvableRegions)
+        {
+            if (region.Region.ColorIndex != selectedColorIndex)
+                continue;
+            region.IsSelected = true;
+            if (!IsRaster)
+                region.IsRendered = true;
+            SelectedRegions.Add(region);
+        }
+    }
+
+    public void SetRegionColored(Region region)
+    {
+        var found = SolvableRegions.Find(r => ReferenceEquals(r.Region, region));
+        if (found is null)
+            return;
+        found.IsColored = true;
+        if (found.IsSelected)
+        {
+            SelectedRegions.Remove(found);
+            found.IsSelected = false;
+        }
+        if (!IsRaster)
+            MeshCaptureCamera.Instance.UpdateTexture(found);
+    }
+
+    protected override void Update()
+    {
+        if (currentVisibleBunches != targetVisibleBunches)
+            UpdateVisibleBunch();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isSubscribed && pictureScrollArea is not null)
+        {
+            pictureScrollArea.OnZooming -= HandleZooming;
+            pictureScrollArea.OnDragging -= HandleDragging;
+        }
+        isSubscribed = false;
+    }
+
+    private void GenerateRegions(Material regionMaterial, Material regionSelectedMaterial, Transform content, IReadOnlyList<Sprite> digitSprites)
+    {
+        SolvableRegions = [];
+        unsolvableRegions = [];
+        renderedRegions = [];
+        var file = LevelData.LevelFileData!;
+        var colored = LevelData.LevelFileState.ColoredRegions;
+        var isRaster = IsRaster;
+        foreach (var region in file.Regions ?? [])
+        {
+            var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
+            var regionObject = CreateRegion(region, colored.Contains(region.Id), color, regionMaterial, regionSelectedMaterial, isRaster);
+            SolvableRegions.Add(regionObject);
+            BuildNumber(regionObject, content, digitSprites);
+            regionObject.IsNumberVisible = false;
+        }
+        foreach (var region in file.UnsolvableRegions ?? [])
+            unsolvableRegions.Add(CreateRegion(region, true, Color.White, regionMaterial, regionSelectedMaterial, isRaster));
+    }
+
+    private MeshPictureRegion CreateRegion(Region region, bool isColored, Color color, Material material, Material selectedMaterial, bool isRaster)
+    {
+        var go = new GameObject("region", Transform);
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>();
+        var regionObject = go.AddComponent<MeshPictureRegion>();
+        regionObject.Initialize(region, isColored, color, material, selectedMaterial, isRaster);
+        return regionObject;
+    }
+
+    private static void BuildNumber(MeshPictureRegion regionObject, Transform content, IReadOnlyList<Sprite> digitSprites)
+    {
+        if (digitSprites.Count < 10)
+            return;
+        var region = regionObject.Region;
+        var text = (region.ColorIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var s = region.NumberSize * NUMBER_SCALE_COEF;
+        var w = digitSprites[0].Size.X;
+
+        var root = new GameObject("numbers_root", content);
+        root.Transform.LocalScale = Vector3.One;
+        root.Transform.LocalPosition = new Vector3(region.NumberX, region.NumberY, -5);
+        root.Transform.SetParent(regionObject.Transform, worldPositionStays: true);
+        root.Transform.LocalPosition -= new Vector3(s * w * (text.Length - 1) * NUMBER_INTERVAL_COEF / 2f, 0, 0);
+
+        var renderers = new List<SpriteRenderer>(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] is < '0' or > '9')
+                continue;
+            var digit = new GameObject("digit", root.Transform);
+            digit.Transform.LocalPosition = new Vector3(s * w * i * NUMBER_INTERVAL_COEF, 0, 0);
+            digit.Transform.LocalScale = new Vector3(s, s, s);
+            var sprite = digit.AddComponent<SpriteRenderer>();
+            sprite.Sprite = digitSprites[text[i] - '0'];
+            sprite.Layer = NUMBER_LAYER;
+            renderers.Add(sprite);
+        }
+        regionObject.NumberSpriteRenderers = [.. renderers];
+    }
+}
