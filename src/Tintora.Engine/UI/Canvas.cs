@@ -144,9 +144,9 @@ public sealed partial class Canvas : Component
             return;
         }
 
-        foreach (var graphic in node.GameObject.GetComponents<Graphic>())
+        foreach (var component in node.GameObject.ComponentList)
         {
-            if (graphic.IsActiveAndEnabled)
+            if (component is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 drawOrder.Add(graphic);
             }

@@ -58,9 +58,9 @@ public sealed class CanvasGroup : Component
     {
         for (var current = transform; current is not null; current = current.Parent)
         {
-            foreach (var group in current.GameObject.GetComponents<CanvasGroup>())
+            foreach (var component in current.GameObject.ComponentList)
             {
-                if (!group.Enabled)
+                if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group)
                 {
                     continue;
                 }

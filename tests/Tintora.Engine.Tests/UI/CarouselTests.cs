@@ -13,8 +13,7 @@ public sealed class CarouselTests : UIFixture
     public CarouselTests()
         : base(1000, 1000)
     {
-        var canvas = Canvas.Create();
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var canvas = PixelCanvas();
 
         // A 1000-wide strip of three 900-wide cards, 20 apart, at y 300..700.
         var strip = Panel("strip", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0, 300), new Vector2(1000, 400));

@@ -11,8 +11,7 @@ public sealed class ControlTests : UIFixture
 
     public ControlTests()
     {
-        canvas = Canvas.Create();
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        canvas = PixelCanvas();
     }
 
     [Fact]

@@ -10,8 +10,7 @@ public sealed class EventSystemTests : UIFixture
     public EventSystemTests()
     {
         PointerLog.Log.Clear();
-        canvas = Canvas.Create();
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        canvas = PixelCanvas();
     }
 
     [Fact]

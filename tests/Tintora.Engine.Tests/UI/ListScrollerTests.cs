@@ -13,8 +13,7 @@ public sealed class ListScrollerTests : UIFixture, IListScrollerDelegate
     public ListScrollerTests()
         : base(1000, 1000)
     {
-        var canvas = Canvas.Create();
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var canvas = PixelCanvas();
 
         // A 400-high view at y 100..500 over 100 rows; every tenth row is a 200-high header.
         var rect = Panel("list", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(300, 400));

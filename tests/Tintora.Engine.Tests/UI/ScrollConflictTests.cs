@@ -12,8 +12,7 @@ public sealed class ScrollConflictTests : UIFixture
     public ScrollConflictTests()
         : base(1000, 1000)
     {
-        var canvas = Canvas.Create();
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var canvas = PixelCanvas();
         var strip = Panel("strip", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0, 0), new Vector2(1000, 1000));
         strip.GameObject.AddComponent<Image>();
         var pages = Panel("pages", strip, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(3000, 0));

@@ -11,8 +11,7 @@ public sealed class ScrollRectTests : UIFixture
     public ScrollRectTests()
         : base(1000, 1000)
     {
-        var canvas = Canvas.Create();
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var canvas = PixelCanvas();
 
         // A 400 x 400 view at (100..500, 100..500) over a 400 x 2000 column hanging from its top.
         var view = Panel("view", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(400, 400));

@@ -21,6 +21,14 @@ public abstract class UIFixture : EngineFixture
     /// <summary>The finger reported every frame; null when lifted and gone.</summary>
     protected PointerSample? Finger { get; set; }
 
+    /// <summary>A canvas of one unit per window pixel.</summary>
+    protected static Canvas PixelCanvas()
+    {
+        var canvas = Canvas.Create();
+        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        return canvas;
+    }
+
     protected static RectTransform Panel(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
         var rect = RectTransform.Create(name, parent);

@@ -58,9 +58,10 @@ public static class LayoutRebuilder
 
     private static void ForEach<T>(GameObject node, Action<T> call) where T : class
     {
-        foreach (var item in node.GetComponents<T>())
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (item is Component { IsActiveAndEnabled: true })
+            if (components[i] is T item and Component { IsActiveAndEnabled: true })
             {
                 call(item);
             }
