@@ -10,8 +10,19 @@ public static class DesktopRun
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(90);
 
+    // Two xvfb-run -a started at once can pick the same screen number; runs go one at a time.
+    private static readonly Lock OneAtATime = new();
+
     /// <summary>Runs the game with a script in a fresh data folder; returns the exit code and the output.</summary>
     public static (int ExitCode, string Output) WithScript(string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs)
+    {
+        lock (OneAtATime)
+        {
+            return Run(scriptPath, dataDirectory, profile, extraArgs);
+        }
+    }
+
+    private static (int ExitCode, string Output) Run(string scriptPath, string dataDirectory, string profile, string[] extraArgs)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll");
         Assert.True(File.Exists(game), $"the game was not built beside the tests: {game}");
