@@ -84,6 +84,14 @@ public sealed class ListScrollerTests : UIFixture, IListScrollerDelegate
     }
 
     [Fact]
+    public void AViewMadeTallerGivesViewsToEveryCellItNowShows()
+    {
+        ((RectTransform)scroller.Transform).SizeDelta = new Vector2(300, 20000);
+
+        Assert.Equal(100, scroller.ActiveCellViews.Count);
+    }
+
+    [Fact]
     public void ReloadKeepsTheNormalisedPosition()
     {
         scroller.ReloadData(0.5f);

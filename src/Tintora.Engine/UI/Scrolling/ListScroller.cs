@@ -256,10 +256,27 @@ public sealed partial class ListScroller : Component
         scrollRect.Viewport = rect;
         ConfigureScrollRect();
         scrollRect.OnValueChanged.AddListener(OnScrollRectMoved);
+        rect.DimensionsChanged += OnViewResized;
     }
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() => scrollRect?.OnValueChanged.RemoveListener(OnScrollRectMoved);
+    protected internal override void OnDestroy()
+    {
+        scrollRect?.OnValueChanged.RemoveListener(OnScrollRectMoved);
+        if (Transform is RectTransform rect)
+        {
+            rect.DimensionsChanged -= OnViewResized;
+        }
+    }
+
+    // A taller or wider view shows more cells at once.
+    private void OnViewResized(RectTransform view)
+    {
+        if (!reloading)
+        {
+            RefreshVisible();
+        }
+    }
 
     private float Axis(Vector2 v) => Vertical ? v.Y : v.X;
 
