@@ -55,21 +55,6 @@ internal static class MessagePackElements
         return new Color(r, g, b, a);
     }
 
-    /// <summary>
-    /// An array header whose count is refused above <paramref name="cap"/> before anything is made
-    /// for it: a few bytes must not be able to ask for gigabytes.
-    /// </summary>
-    public static int ReadCappedArrayHeader(ref MessagePackReader reader, int cap, string what)
-    {
-        var count = reader.ReadArrayHeader();
-        if (count > cap)
-        {
-            throw new MessagePackSerializationException($"{count} {what}, more than {cap}");
-        }
-
-        return count;
-    }
-
     public static void WriteVector2(ref MessagePackWriter writer, Vector2 value)
     {
         writer.WriteArrayHeader(2);
