@@ -5,6 +5,8 @@ using TN.Infrastructure.Analytics;
 
 namespace Tintora.Tests.Infrastructure.Analytics;
 
+// Each analytics service made here becomes the one a quit releases (a static), so these never overlap CloudReleaseTests.
+[Collection(SharedStateCollection.Name)]
 public class AnalyticsStartTests
 {
     [Theory]
@@ -72,13 +74,56 @@ public class AnalyticsStartTests
         Assert.Equal(tokens.Length, tokens.Distinct().Count());
     }
 
-    private sealed class ThrowingAttributionSdk(IAttributionSdk inner) : IAttributionSdk
+    [Fact]
+    public async Task SdkCallsThatThrowStayInsideTheSenders()
+    {
+        using var rig = new AnalyticsRig();
+        var failingLogs = new FailingLogSdk(rig.AnalyticsSdk);
+        var cloudService = new CloudService(failingLogs);
+        await cloudService.Initialize();
+        var cloud = new TN.Cloud.CloudSendEvent(cloudService);
+        var analytics = new AppAnalytics(
+            new AttributionSendEvent(cloud, new ThrowingAttributionSdk(rig.AttributionSdk, failTracking: true), AnalyticsBuildSettings.Default),
+            cloud);
+
+        analytics.AdRequestReward("coloring_open");
+        analytics.BehaviourReach30Min1day();
+
+        Assert.Equal(["ad_request_rewarded", "behaviour_reach30_min_1day", "behaviour_reach30_min_1day"], failingLogs.Attempts);
+    }
+
+    private sealed class FailingLogSdk(IAnalyticsSdk inner) : IAnalyticsSdk
+    {
+        public List<string> Attempts { get; } = [];
+
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() => inner.CheckAndFixDependenciesAsync();
+
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+        {
+            Attempts.Add(name);
+            throw new IOException("analytics queue full");
+        }
+
+        public void SetUserProperty(string name, string? value) => inner.SetUserProperty(name, value);
+
+        public void DisposeDefaultApp() => inner.DisposeDefaultApp();
+    }
+
+    private sealed class ThrowingAttributionSdk(IAttributionSdk inner, bool failTracking = false) : IAttributionSdk
     {
         public bool IsEnabled => inner.IsEnabled;
 
         public void Start(AttributionConfig config) => throw new InvalidOperationException("no network stack");
 
-        public void TrackEvent(AttributionEvent attributionEvent) => inner.TrackEvent(attributionEvent);
+        public void TrackEvent(AttributionEvent attributionEvent)
+        {
+            if (failTracking)
+            {
+                throw new InvalidOperationException("not started");
+            }
+
+            inner.TrackEvent(attributionEvent);
+        }
 
         public string? GetDeviceId() => inner.GetDeviceId();
 
