@@ -12,6 +12,8 @@ public sealed partial class Canvas : IScreenOverlay
     /// <summary>Draws the canvas's graphics in order, clipped by their masks, into a pass over window pixels.</summary>
     public void Draw(DrawList drawList)
     {
+        var size = UISystem.For(GameObject.Engine).ScreenSize;
+        var screen = new Rect(0f, 0f, size.X, size.Y);
         foreach (var graphic in drawOrder)
         {
             if (!graphic || !graphic.IsActiveAndEnabled)
@@ -25,7 +27,7 @@ public sealed partial class Canvas : IScreenOverlay
                 continue;
             }
 
-            var clip = RectMask2D.ClipRectFor(graphic.Transform);
+            var clip = RectMask2D.ClipRectFor(graphic.Transform)?.Intersect(screen);
             drawList.SetScissor(clip is { } c ? ToScissor(c) : null);
             if (clip is { Width: <= 0 } or { Height: <= 0 })
             {

@@ -35,6 +35,12 @@ public abstract partial class Graphic
     /// <summary>Adds the graphic, placed in window pixels, to an open draw list.</summary>
     internal void Draw(DrawList drawList, UIMesh mesh, float inheritedAlpha)
     {
+        if (color.A * CanvasTint.A * inheritedAlpha <= 0f)
+        {
+            // Invisible surfaces (touch blockers, hit areas) still take pointers but cost no triangles.
+            return;
+        }
+
         Populate(mesh, inheritedAlpha);
         if (mesh.IndexCount == 0)
         {
