@@ -37,10 +37,14 @@ public sealed class PictureRig : IDisposable
         Capture = new GameObject("capture").AddComponent<MeshCaptureCamera>();
         Capture.TextureLongSide = 256;
         Canvas.ForceUpdateCanvases();
+        EngineInput = UISystem.Current.EventSystem.InputSource;
         UISystem.Current.EventSystem.InputSource = Samples;
     }
 
     public Tintora.Engine.Hosting.EngineLoop Engine => engine.Loop;
+
+    /// <summary>The event system's own reading of the engine's touches, which the rig's fingers replace.</summary>
+    public Func<IEnumerable<PointerSample>>? EngineInput { get; }
 
     public Canvas Canvas { get; }
 

@@ -75,10 +75,11 @@ public partial class PictureScrollArea
                 OnGestureClick?.Invoke(position);
         }
 
-        /// <summary>Forgets both fingers and ends a running drag or pinch.</summary>
+        /// <summary>Forgets both fingers and ends a running drag or pinch; a finger let go later is no tap.</summary>
         public void Cancel()
         {
             pointers.Invalidate();
+            isClickAvailable = false;
             RemoveDrag();
             RemovePinch();
         }
