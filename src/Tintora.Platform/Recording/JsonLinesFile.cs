@@ -54,7 +54,10 @@ public sealed class JsonLinesFile
     /// <summary>How many lines could not be written.</summary>
     public int WriteFailures { get; private set; }
 
-    /// <summary>Reads every line of the file at <paramref name="path"/>, in order; none when it is missing.</summary>
+    /// <summary>
+    /// Reads every line of the file at <paramref name="path"/>, in order; none when it is missing. A
+    /// last line without its line end was cut off by a run that stopped while writing it, and is left out.
+    /// </summary>
     public static IReadOnlyList<JsonObject> ReadAll(string path)
     {
         if (!File.Exists(path))
@@ -62,8 +65,9 @@ public sealed class JsonLinesFile
             return [];
         }
 
+        var texts = File.ReadAllText(path, Utf8NoBom).Split('\n');
         var lines = new List<JsonObject>();
-        foreach (var text in File.ReadAllLines(path, Utf8NoBom))
+        foreach (var text in texts.AsSpan(0, texts.Length - 1))
         {
             if (text.Length > 0 && JsonNode.Parse(text) is JsonObject line)
             {

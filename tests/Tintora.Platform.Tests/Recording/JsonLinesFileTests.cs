@@ -28,6 +28,25 @@ public class JsonLinesFileTests
     }
 
     [Fact]
+    public void ALastLineCutOffByAStoppedRunIsLeftOut()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tintora-lines-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var file = new JsonLinesFile(Path.Combine(folder, "calls.jsonl"));
+            file.Append(new JsonObject { ["n"] = 1 });
+            file.Append(new JsonObject { ["n"] = 2 });
+            File.AppendAllText(file.Path, "{\"n\":3,\"te");
+
+            Assert.Equal([1, 2], JsonLinesFile.ReadAll(file.Path).Select(l => (int)l["n"]!));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AMissingFileReadsAsNoLines() =>
         Assert.Empty(JsonLinesFile.ReadAll(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "none.jsonl")));
 
