@@ -58,7 +58,8 @@ public sealed partial class SaveManager
         }
         catch (Exception e)
         {
-            DevLog.Error("[Progress]: save error " + e.Message);
+            // Pictures the player paid for with an ad must not be lost without a word.
+            AppConsole.Error("[Progress]: save error " + e.Message);
         }
     }
 

@@ -58,6 +58,20 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void FailedPremiumSaveIsToldOnTheConsoleAndKeepsTheOldFile()
+    {
+        saves.SavePremiumInfo([12]);
+        // A folder where the temporary file should go makes the write fail.
+        Directory.CreateDirectory(saves.PremiumInfoFilePath + SafeFile.TempSuffix);
+        var console = new StringWriter();
+        using (AppConsole.Capture(console))
+            saves.SavePremiumInfo([12, 40]);
+
+        Assert.StartsWith("[Progress]: save error ", console.ToString());
+        Assert.Equal([12], saves.LoadPremiumInfo());
+    }
+
+    [Fact]
     public void FirstRunPrintsTheDataLines()
     {
         var console = new StringWriter();
