@@ -29,8 +29,16 @@ public static class MathUtils
     public static bool RectangleContainsPoint(Vector2 point, Vector2 min, Vector2 max) =>
         min.X <= point.X && point.X <= max.X && min.Y <= point.Y && point.Y <= max.Y;
 
+    public static bool RectangleContainsPoint(Vector2 point, Rect rect) => RectangleContainsPoint(point, rect.Min, rect.Max);
+
     public static float TriangleContainsPointHelper(Vector2 p1, Vector2 p2, Vector2 p3) =>
         (p1.X - p3.X) * (p2.Y - p3.Y) - (p2.X - p3.X) * (p1.Y - p3.Y);
+
+    /// <summary>Each component truncated toward zero.</summary>
+    public static (int X, int Y) ToInt2(Vector2 vector) => ((int)vector.X, (int)vector.Y);
+
+    /// <summary>Each component truncated toward zero.</summary>
+    public static (int X, int Y, int Z) ToInt3(Vector3 vector) => ((int)vector.X, (int)vector.Y, (int)vector.Z);
 
     public static Rect InsetRect(Rect rect, float d) => new(rect.X + d, rect.Y + d, rect.Width - 2 * d, rect.Height - 2 * d);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tintora.Engine.UI;
 using TN;
 
 namespace Tintora.Tests.Infrastructure.Utilities;
@@ -21,6 +22,26 @@ public class MathUtilsTests
         MathUtils.SetPointOffset(3, 1, 3);
         Assert.Equal(0f, MathUtils.OffsetPoint);
         Assert.False(MathUtils.TriangleContainsPoint(new Vector2(-1, 5), a, b, c));
+    }
+
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(0, 10, true)]
+    [InlineData(10.01f, 5, false)]
+    [InlineData(5, -0.01f, false)]
+    public void PlainRectangleTestsHaveNoMargin(float x, float y, bool inside)
+    {
+        MathUtils.SetPointOffset(1, 1, 3);
+        var point = new Vector2(x, y);
+        Assert.Equal(inside, MathUtils.RectangleContainsPoint(point, new Rect(0, 0, 10, 10)));
+        Assert.Equal(inside, MathUtils.RectangleContainsPoint(point, Vector2.Zero, new Vector2(10, 10)));
+    }
+
+    [Fact]
+    public void IntegerVectorsTruncateTowardZero()
+    {
+        Assert.Equal((1, -1), MathUtils.ToInt2(new Vector2(1.9f, -1.9f)));
+        Assert.Equal((0, 2, -3), MathUtils.ToInt3(new Vector3(-0.5f, 2.99f, -3.2f)));
     }
 
     [Theory]
