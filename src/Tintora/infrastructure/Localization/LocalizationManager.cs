@@ -1,3 +1,4 @@
+using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
 
 namespace TN.Localization;
@@ -9,6 +10,8 @@ namespace TN.Localization;
 public sealed class LocalizationManager
 {
     public const string FolderName = "Localization";
+
+    private static readonly LocalizationManager Empty = new([], SystemLanguage.English);
 
     private static LocalizationManager? shared;
 
@@ -22,10 +25,18 @@ public sealed class LocalizationManager
         CurrentLanguage = this.tables.ContainsKey(systemLanguage) ? systemLanguage : SystemLanguage.English;
     }
 
-    /// <summary>The instance the static lookups read; empty until the app sets one.</summary>
+    /// <summary>
+    /// The instance the static lookups read: the one the app set, else the packaged tables in the
+    /// device's language, read the first time a text is asked for while the game runs (empty before).
+    /// </summary>
     public static LocalizationManager Shared
     {
-        get => shared ??= new LocalizationManager([], SystemLanguage.English);
+        get
+        {
+            if (shared is null && EngineLoop.Current is not null)
+                shared = Load(SystemLanguages.Current());
+            return shared ?? Empty;
+        }
         set => shared = value;
     }
 
@@ -38,6 +49,9 @@ public sealed class LocalizationManager
     public SystemLanguage CurrentLanguage { get; private set; }
 
     public IReadOnlyCollection<SystemLanguage> Languages => tables.Keys;
+
+    /// <summary>Forgets the instance set or read so far; the next read loads the packaged tables again.</summary>
+    internal static void ForgetShared() => shared = null;
 
     /// <summary>The tables packaged with the game.</summary>
     public static LocalizationManager Load(SystemLanguage systemLanguage) => Load(Folders.AssetsPath, systemLanguage);

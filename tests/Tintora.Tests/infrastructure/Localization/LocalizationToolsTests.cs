@@ -1,3 +1,5 @@
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Storage;
 using TN.Localization;
 
 namespace Tintora.Tests.Infrastructure.Localization;
@@ -95,6 +97,29 @@ public sealed class LocalizationToolsTests : IDisposable
     {
         Use(language);
         Assert.Equal(culture, LocalizationTools.GetCurrentCultureInfo().Name);
+    }
+
+    [Fact]
+    public void WithNothingSetTheRunningGameReadsThePackagedTablesInTheDevicesLanguage()
+    {
+        var root = Directory.CreateTempSubdirectory("tintora-texts-").FullName;
+        try
+        {
+            LocalizationManager.ForgetShared();
+            var options = new EngineOptions { Folders = FolderLayout.UnderRoot(root), Launch = new LaunchOptions { Language = "ru" } };
+            using (new EngineLoop(new HeadlessHost(), options))
+            {
+                Assert.Equal("Все", LocalizationTools.GetTranslation("all_category_title"));
+                // A key the Russian table lacks still shows its English text.
+                Assert.Equal("Your picture is waiting", LocalizationTools.GetTranslation("winback_not_finished_title_1"));
+                Assert.Equal(SystemLanguage.Russian, LocalizationManager.Shared.CurrentLanguage);
+            }
+        }
+        finally
+        {
+            LocalizationManager.ForgetShared();
+            Directory.Delete(root, true);
+        }
     }
 
     [Fact]
