@@ -96,6 +96,16 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void OutlineRegionsAreKeptAsWrittenSinceNothingReadsThem()
+    {
+        var file = TwoSquares();
+        file.OutlineRegions = [new Region { Id = 9, ColorIndex = 40, Bounds = [1, 2], Triangles = [0, 5] }];
+
+        Assert.True(LevelFile.TryRead(LevelFile.Write(file), out var data, out var reason), reason);
+        Assert.Equal([0, 5], data!.OutlineRegions![0].Triangles!);
+    }
+
+    [Fact]
     public void RegionStoredAsTappedIsClearedSoItCanBePainted()
     {
         var file = TwoSquares();
@@ -115,7 +125,7 @@ public class LevelFileTests
         { "negative triangle", f => f.UnsolvableRegions![0].Triangles = [0, -1, 2], "unsolvable region 0 has triangle index -1" },
         { "partial triangle", f => f.Regions![0].Triangles = [0, 1], "whole triangles" },
         { "bounds", f => f.Regions![0].Bounds = [1, 2], "bounds of four values" },
-        { "nil bounds", f => f.OutlineRegions = [new Region { Points = [], Triangles = [] }], "outline region 0 does not have bounds" },
+        { "nil bounds", f => f.UnsolvableRegions = [new Region { Points = [], Triangles = [] }], "unsolvable region 0 does not have bounds" },
         { "nan bounds", f => f.Regions![0].Bounds![2] = float.NaN, "bounds that are not numbers" },
         { "nil points", f => f.Regions![0].Points = null, "has no points" },
         { "nan point", f => f.Regions![0].Points![1] = new Vector2(float.PositiveInfinity, 0), "point that is not a number" },

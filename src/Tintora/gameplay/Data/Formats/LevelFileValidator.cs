@@ -3,7 +3,7 @@ namespace TN.Data.Formats;
 /// <summary>
 /// Checks a level file that came from outside before any of it is used. A file that fails is refused
 /// as a whole; one that passes has no nil lists, ids equal to their index, colour indexes inside the
-/// palette and triangle indexes inside their points.
+/// palette and triangle indexes inside their points in every region the game draws or taps.
 /// </summary>
 public static class LevelFileValidator
 {
@@ -33,9 +33,9 @@ public static class LevelFileValidator
         }
 
         long totalPoints = 0;
+        // Outline regions are kept as the content tools wrote them: the game never reads them.
         var reason = CheckList("region", data.Regions, colors.Count, isPaintable: true, ref totalPoints)
-            ?? CheckList("unsolvable region", data.UnsolvableRegions, colors.Count, isPaintable: false, ref totalPoints)
-            ?? CheckList("outline region", data.OutlineRegions, colors.Count, isPaintable: false, ref totalPoints);
+            ?? CheckList("unsolvable region", data.UnsolvableRegions, colors.Count, isPaintable: false, ref totalPoints);
         if (reason is not null)
         {
             return reason;
