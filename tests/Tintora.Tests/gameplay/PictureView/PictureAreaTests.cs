@@ -1,0 +1,180 @@
+using System.Numerics;
+using TN;
+using TN.Data;
+using Tintora.Engine;
+using Tintora.Engine.Rendering;
+
+namespace Tintora.Tests.Gameplay.PictureView;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class PictureAreaTests : IDisposable
+{
+    private readonly PictureRig rig = new();
+    private readonly NoBubbles bubbles = new();
+    private readonly SinglePictureGameManager game = new(null);
+    private readonly PictureArea view;
+    private readonly List<Vector2> pagePoints = [];
+
+    public PictureAreaTests()
+    {
+        view = rig.Area.GameObject.AddComponent<PictureArea>();
+        view.pictureScrollArea = rig.Scroll;
+        view.content = rig.Content;
+        view.numberSprites = PictureRig.DigitSprites();
+        view.Construct(game, bubbles, new ClassicGamePlaySettings());
+        view.Initialize();
+        view.OnPixelClicked += (x, y) => pagePoints.Add(new Vector2(x, y));
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(-400f, 0f, true)]
+    [InlineData(0f, -40f, true)]
+    [InlineData(399.5f, 39.5f, true)]
+    [InlineData(400f, 0f, false)]
+    [InlineData(0f, 40f, false)]
+    [InlineData(-400.1f, 0f, false)]
+    public void ATapOnThePageBecomesAPagePointAndEveryTapHidesTheBubbles(float x, float y, bool inside)
+    {
+        Open(Pictures.Grid(10));
+
+        view.HandleClicked(new Vector2(x, y));
+
+        Assert.Equal(inside ? [new Vector2(x, y)] : [], pagePoints);
+        Assert.Equal(1, bubbles.HideCount);
+    }
+
+    [Fact]
+    public void SetupBuildsThePictureInTheContentAtTheSmallestZoom()
+    {
+        Open(Pictures.Grid(10));
+
+        var picture = view.CurrentMeshPicture!;
+        Assert.Equal("picture 7", picture.GameObject.Name);
+        Assert.Same(rig.Content, picture.Transform.Parent);
+        Assert.True(view.PictureContainer!.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(800, 80), view.PictureContainer.SizeDelta);
+        Assert.Equal(rig.Scroll.MinZoom, rig.Scroll.CurrentZoom);
+        Assert.True(view.IsFullyVisible);
+
+        view.Clear();
+
+        Assert.True(picture.IsDestroyed);
+        Assert.False(view.PictureContainer.GameObject.ActiveSelf);
+        Assert.Null(rig.Capture.RenderTexture);
+    }
+
+    [Fact]
+    public void NumbersShowFromTheZoomTheirSizeAllowsAndNeverOnColouredRegions()
+    {
+        var file = Pictures.Grid(4);
+        file.Regions![0].NumberSize = 22f;
+        file.Regions[1].NumberSize = 2.2f;
+        file.Regions[2].NumberSize = 4.4f;
+        file.Regions[3].NumberSize = 22f;
+        Open(file, colored: 3);
+        var regions = view.CurrentMeshPicture!.SolvableRegions;
+
+        Assert.Equal([1f, 10f, 5f, 1f], regions.Select(r => r.VisibilityZoom));
+        Assert.Equal([true, false, false, false], regions.Select(r => r.IsNumberVisible));
+
+        ZoomTo(10f);
+        Assert.Equal([true, true, true, false], regions.Select(r => r.IsNumberVisible));
+        Assert.All(regions[3].NumberSpriteRenderers!, d => Assert.False(d.Enabled));
+
+        ZoomTo(6f);
+        Assert.Equal([true, false, true, false], regions.Select(r => r.IsNumberVisible));
+
+        ZoomTo(rig.Scroll.MinZoom);
+        ZoomTo(12f);
+        Assert.Equal([true, true, true, false], regions.Select(r => r.IsNumberVisible));
+    }
+
+    [Fact]
+    public void WithTheDebugAutoSolveNoNumberIsSetUp()
+    {
+        game.ActiveLevelData = PictureRig.Level(Pictures.Grid(4));
+        view.Setup(game.ActiveLevelData.Puzzle, isAutoSolve: true);
+
+        ZoomTo(12f);
+
+        Assert.All(view.CurrentMeshPicture!.SolvableRegions, r => Assert.False(r.IsNumberVisible));
+    }
+
+    [Fact]
+    public void TheHintPutsTheRegionsNumberInTheMiddleAtTheLargestZoom()
+    {
+        var file = Pictures.Grid(10);
+        Open(file);
+
+        view.ZoomInOnRegion(file.Regions![2]);
+        rig.Frames(31);
+
+        Assert.Equal(rig.Scroll.MaxZoom, rig.Scroll.CurrentZoom);
+        Assert.Equal(new Vector2(-file.Regions[2].NumberX, -file.Regions[2].NumberY) * rig.Scroll.MaxZoom, rig.Content.AnchoredPosition);
+        Assert.False(view.IsFullyVisible);
+
+        view.ZoomToFit(0.5f);
+        rig.Frames(31);
+        Assert.True(view.IsFullyVisible);
+    }
+
+    [Fact]
+    public void TheBucketFillsEverySelectedRegionAndWithoutASelectionColoursNothing()
+    {
+        var file = Pictures.Grid(9);
+        Open(file);
+
+        view.UseBucket();
+        Assert.Empty(game.ActiveLevelData!.LevelFileState.ColoredRegions);
+
+        view.SetSelectedRegion(1);
+        view.UseBucket();
+
+        Assert.Equal([1, 4, 7], game.ActiveLevelData.LevelFileState.ColoredRegions);
+        Assert.All(view.CurrentMeshPicture!.SolvableRegions.Where(r => r.Region.ColorIndex == 1), r => Assert.True(r.IsColored));
+        Assert.Empty(view.CurrentMeshPicture.SelectedRegions);
+    }
+
+    [Fact]
+    public void ATapColouredRegionLosesItsNumberAndTakesItsColour()
+    {
+        var file = Pictures.Grid(3);
+        Open(file);
+        var region = view.CurrentMeshPicture!.SolvableRegions[2];
+        Assert.True(region.IsNumberVisible);
+
+        view.NotifyRegionColored(file.Regions![2], 0, 0, 1f);
+
+        Assert.False(region.IsNumberVisible);
+        Assert.All(region.Mesh.Colors, c => Assert.Equal((Color32)Pictures.Palette[2], c));
+    }
+
+    [Fact]
+    public void TheFinishedPictureFitsAndTakesNoMoreTouches()
+    {
+        Open(Pictures.Grid(10));
+        ZoomTo(5f);
+
+        view.NotifyLevelCompleted();
+        rig.Frames(31);
+
+        Assert.Equal(rig.Scroll.MinZoom, rig.Scroll.CurrentZoom);
+        Assert.False(rig.Scroll.IsTouchEnabled);
+        view.Clear();
+        Assert.True(rig.Scroll.IsTouchEnabled);
+    }
+
+    private void Open(LevelFileData file, params int[] colored)
+    {
+        game.ActiveLevelData = PictureRig.Level(file, colored);
+        view.Setup(game.ActiveLevelData.Puzzle, isAutoSolve: false);
+    }
+
+    private void ZoomTo(float zoom)
+    {
+        rig.Scroll.ZoomTo(0, 0, zoom, 0f);
+        rig.Frames();
+    }
+}
