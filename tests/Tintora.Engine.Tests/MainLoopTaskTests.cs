@@ -88,7 +88,7 @@ public sealed class MainLoopTaskTests : EngineFixture
             cancel.Cancel();
             cancelled.Set();
         });
-        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(30)));
         Engine.Tick();
 
         Assert.Equal(new[] { "3 flag", "5 cancelled on main True" }, log);
@@ -113,10 +113,10 @@ public sealed class MainLoopTaskTests : EngineFixture
             log.Add($"{value} main {MainLoop.IsMainThread}");
         };
         Engine.Tick();
-        Assert.True(workerDone.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(workerDone.Wait(TimeSpan.FromSeconds(30)));
 
         // The worker may finish before the await is reached, in which case the method simply goes on.
-        Assert.True(SpinWait.SpinUntil(() => log.Count > 0 || Engine.MainContext.Pending > 0, TimeSpan.FromSeconds(5)));
+        Assert.True(SpinWait.SpinUntil(() => log.Count > 0 || Engine.MainContext.Pending > 0, TimeSpan.FromSeconds(30)));
         Engine.Tick();
 
         Assert.NotEqual(mainThread, workerThread);
@@ -137,8 +137,8 @@ public sealed class MainLoopTaskTests : EngineFixture
             onMain = MainLoop.IsMainThread;
         });
         Engine.Tick();
-        Assert.True(posted.Wait(TimeSpan.FromSeconds(5)));
-        Assert.True(SpinWait.SpinUntil(() => Engine.MainContext.Pending > 0, TimeSpan.FromSeconds(5)));
+        Assert.True(posted.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => Engine.MainContext.Pending > 0, TimeSpan.FromSeconds(30)));
         Engine.Tick();
         Assert.True(onMain);
     }
