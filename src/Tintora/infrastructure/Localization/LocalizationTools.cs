@@ -41,10 +41,12 @@ public static class LocalizationTools
 
     internal static string RussianForm(int count)
     {
-        var digits = count.ToString(CultureInfo.InvariantCulture);
-        if (count == 1 || (count > 20 && digits.EndsWith('1')))
+        // Eleven to fourteen take the many form in every hundred: 11, 111 and 1012 pictures alike.
+        var lastTwo = Math.Abs(count % 100);
+        var last = lastTwo % 10;
+        if (last == 1 && lastTwo != 11)
             return "_one";
-        if ((count >= 2 && count <= 4) || (count > 20 && digits[^1] is '2' or '3' or '4'))
+        if (last is >= 2 and <= 4 && lastTwo is < 12 or > 14)
             return "_few";
         return "_many";
     }

@@ -36,7 +36,13 @@ public sealed class LocalizationToolsTests : IDisposable
     [InlineData(21, "one")]
     [InlineData(22, "few")]
     [InlineData(25, "many")]
-    [InlineData(111, "one")]
+    [InlineData(111, "many")]
+    [InlineData(112, "many")]
+    [InlineData(114, "many")]
+    [InlineData(101, "one")]
+    [InlineData(122, "few")]
+    [InlineData(1011, "many")]
+    [InlineData(1021, "one")]
     [InlineData(0, "many")]
     public void RussianPlurals(int count, string form)
     {
