@@ -25,6 +25,7 @@ public sealed partial class ProjectInstaller : Installer
 {
     protected override void InstallBindings(BindingTable bind)
     {
+        ProjectTemplates.Register();
         BindPlatform(bind);
         BindStateMachine(bind);
         BindAnalytics(bind);

@@ -11,10 +11,9 @@ namespace TN;
 /// <summary>The five scenes of the game, built by code.</summary>
 public static class GameScenes
 {
-    /// <summary>Registers the scenes and the templates with the running engine.</summary>
+    /// <summary>Registers the scenes with the running engine.</summary>
     public static void Register()
     {
-        ProjectTemplates.Register();
         SceneManager.Register(SceneIdentifiers.Boot.Value, (int)ProjectScenes.Boot, _ => BuildBoot());
         SceneManager.Register(SceneIdentifiers.Gdpr.Value, (int)ProjectScenes.Gdpr, _ => BuildGdpr());
         SceneManager.Register(SceneIdentifiers.Main.Value, (int)ProjectScenes.Main, _ => BuildMain());

@@ -5,7 +5,9 @@ using Tintora.Platform.CrashReports;
 using Tintora.Platform.Native;
 using Directory = System.IO.Directory;
 using Tintora.Tests.Fakes;
+using Tintora.Engine.Injection;
 using TN;
+using TN.Infrastructure.StateMachine;
 using TN.Native;
 
 namespace Tintora.Tests.Infrastructure.StateMachine;
@@ -18,8 +20,11 @@ internal sealed class GameRig : IDisposable
 {
     private readonly ICrashReporter previousReporter = CrashReporter.Shared;
 
-    public GameRig(string? defaultConfig = null, DeviceProfile? profile = null)
+    private readonly Func<PlatformServices, PlatformServices>? changePlatform;
+
+    public GameRig(string? defaultConfig = null, DeviceProfile? profile = null, Func<PlatformServices, PlatformServices>? changePlatform = null)
     {
+        this.changePlatform = changePlatform;
         Root = Directory.CreateTempSubdirectory("tintora-game-").FullName;
         var assets = Path.Combine(Root, "Assets");
         Directory.CreateDirectory(Path.Combine(assets, "AndroidWorldwide", "Config"));
@@ -59,6 +64,8 @@ internal sealed class GameRig : IDisposable
 
     public string ActiveScene => SceneManager.GetActiveScene().Name;
 
+    public AppStateMachine Machine => Autofac.ResolutionExtensions.Resolve<AppStateMachine>(ProjectContext.Container);
+
     /// <summary>A new process on the same data folder.</summary>
     public void Restart()
     {
@@ -90,6 +97,12 @@ internal sealed class GameRig : IDisposable
         }
     }
 
+    public void RunFrames(int frames)
+    {
+        using (AppConsole.Capture(Console))
+            Engine.RunFrames(frames);
+    }
+
     public void Dispose()
     {
         Engine.Quit();
@@ -107,6 +120,8 @@ internal sealed class GameRig : IDisposable
         Trennic.Consent.ConsentKit.Reset();
         Engine = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = Folders });
         Platform = PlatformServices.Desktop(Folders, Profile);
+        if (changePlatform is not null)
+            Platform = changePlatform(Platform);
         using (AppConsole.Capture(Console))
             GameBoot.Start(Engine, Platform);
     }

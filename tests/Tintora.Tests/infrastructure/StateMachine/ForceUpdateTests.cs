@@ -1,0 +1,62 @@
+using TN;
+using TN.Infrastructure.StateMachine;
+using TN.Infrastructure.StateMachine.AppStates;
+
+namespace Tintora.Tests.Infrastructure.StateMachine;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class ForceUpdateTests
+{
+    private sealed class Settings(bool forceUpdate, string? required) : IAppRemoteConfig
+    {
+        public event Action? RemoteConfigChanged
+        {
+            add { }
+            remove { }
+        }
+
+        public string? AdUnitInterstitial => null;
+
+        public string? AdUnitRewarded => null;
+
+        public string? AdUnitBanner => null;
+
+        public string? AdUnitInterstitialReserved => null;
+
+        public string? AdUnitRewardedReserved => null;
+
+        public bool IsForceUpdate => forceUpdate;
+
+        public bool IsIntroOnboardingEnabled => false;
+
+        public string? RequiredVersion => required;
+    }
+
+    [Theory]
+    [InlineData(true, "1.2", "1.2.0", true)]
+    [InlineData(true, "1.2.1", "1.2.0", false)]
+    [InlineData(true, "1.2.0", "1.2.0", false)]
+    [InlineData(true, "1.9.9", "1.10", true)]
+    [InlineData(true, "2.0", "1.99.99.99", false)]
+    [InlineData(false, "1.0", "9.0", false)]
+    [InlineData(false, "1.0", "garbage", false)]
+    [InlineData(true, "1.0", "garbage", false)]
+    [InlineData(true, "1.0", null, false)]
+    [InlineData(true, "1.0", "-1.0", false)]
+    [InlineData(true, "garbage", "9.0", false)]
+    public void TheUpdateSceneIsNeededOnlyForAnOlderVersionThanRequired(bool force, string running, string? required, bool needed)
+    {
+        var previous = ApplicationInfo.Current;
+        ApplicationInfo.Current = previous with { Version = running };
+        try
+        {
+            var state = new LoadForceUpdateState(new AppStateMachine(new AppStatesFactory(null!)), new Settings(force, required));
+
+            Assert.Equal(needed, state.IsNeedToLoadForceUpdateScene());
+        }
+        finally
+        {
+            ApplicationInfo.Current = previous;
+        }
+    }
+}
