@@ -3,7 +3,7 @@ namespace TN.ServiceMenu;
 /// <summary>Stand-in until the service features are built: every switch off, never changing.</summary>
 public sealed class DefaultServiceFeatures : IServiceFeatures
 {
-    public event Action? FeaturesChanged
+    public event Action? Changed
     {
         add { }
         remove { }

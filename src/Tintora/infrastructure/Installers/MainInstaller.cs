@@ -1,6 +1,7 @@
 using Tintora.Engine.Injection;
 using TN;
 using TN.AchievementSystem;
+using TN.Gameplay;
 using TN.Ads;
 
 namespace _61._06.XXX.Scripts.Installers;

@@ -2,6 +2,7 @@ using _61._06.XXX.Scripts.Installers;
 using Tintora.Engine;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
+using TN.Gameplay;
 using TN.Infrastructure;
 using TN.Scripts.Scene;
 using TN.Utilities;

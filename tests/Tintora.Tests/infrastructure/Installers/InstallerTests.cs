@@ -9,6 +9,7 @@ using Directory = System.IO.Directory;
 using Tintora.Tests.Infrastructure.StateMachine;
 using TN;
 using TN.AchievementSystem;
+using TN.Gameplay;
 using TN.Ads;
 using TN.Cloud;
 using TN.Core;

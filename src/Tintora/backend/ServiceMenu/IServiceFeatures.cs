@@ -1,7 +1,0 @@
-namespace TN.ServiceMenu;
-
-/// <summary>The debug feature switches.</summary>
-public interface IServiceFeatures
-{
-    event Action? FeaturesChanged;
-}
