@@ -62,6 +62,19 @@ public sealed class SaveManagerLevelStateTests : IDisposable
     }
 
     [Fact]
+    public void FailedSaveIsToldOnTheConsole()
+    {
+        // A file where the folder should be makes every level save fail.
+        File.WriteAllText(saves.StoredGamesFilePath, "in the way");
+        var console = new StringWriter();
+        using (AppConsole.Capture(console))
+            saves.SaveLevelState(3, State(1));
+
+        Assert.StartsWith("[Progress]: save error ", console.ToString());
+        Assert.False(saves.LoadLevelState(3, out _));
+    }
+
+    [Fact]
     public void DeletingAStateThatNeverExistedSaysNothing()
     {
         var console = new StringWriter();
