@@ -19,9 +19,6 @@ public static class TnSceneManager
 
     public static event Action<SceneIdentifier, SceneIdentifier>? ActiveSceneChanged;
 
-    /// <summary>How many times unused assets were freed; the engine keeps no assets to free yet.</summary>
-    internal static int UnloadUnusedAssetsCount { get; private set; }
-
     /// <summary>Starts listening to the running engine's scenes; every operation here does it first.</summary>
     public static void Listen()
     {
@@ -109,10 +106,6 @@ public static class TnSceneManager
         }
     }
 
-    /// <summary>Frees assets nothing refers to any more.</summary>
-    public static Task UnloadUnusedAssets()
-    {
-        UnloadUnusedAssetsCount++;
-        return Task.CompletedTask;
-    }
+    /// <summary>Frees assets nothing refers to any more; completes once the asset caches have.</summary>
+    public static Task UnloadUnusedAssets() => Tintora.Engine.Resources.UnloadUnusedAssets();
 }
