@@ -15,7 +15,7 @@ public class GameplayCameras : Component
     public MeshCaptureCamera? meshCapture;
     public Camera? mainCamera;
 
-    /// <summary>Cameras that follow the window's size besides the main one (the selection layer's).</summary>
+    /// <summary>Cameras that follow the window's size besides the main one set here (the selection layer's).</summary>
     public List<Camera> overlayCameras = [];
 
     public Camera? Main => mainCamera ??= GameObject.FindFirstOfType<Camera>(false);
@@ -31,7 +31,7 @@ public class GameplayCameras : Component
 
     protected override void LateUpdate()
     {
-        if (Main is { } main)
+        if (mainCamera is { } main)
             FitToWindow(main, Screen.Width, Screen.Height);
         foreach (var camera in overlayCameras)
             FitToWindow(camera, Screen.Width, Screen.Height);
