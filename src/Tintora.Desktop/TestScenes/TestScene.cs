@@ -11,6 +11,7 @@ public static class TestScene
     private static readonly Dictionary<string, Action<Scene>> Scenes = new(StringComparer.OrdinalIgnoreCase)
     {
         [WidgetsScene.Name] = WidgetsScene.Build,
+        [TN.ColoringTestScene.Name] = TN.ColoringTestScene.Build,
     };
 
     /// <summary>The names that can be opened.</summary>

@@ -1,0 +1,154 @@
+using System.Numerics;
+using TN.Data;
+using TN.Data.Formats;
+using TN.Gameplay;
+using TN.Gameplay.ScrollArea;
+using TN.Models.Content;
+using TN.Scripts.PictureCreate.Meshes;
+using TN.Services.Content;
+using Tintora.Engine;
+using Tintora.Engine.Input;
+using Tintora.Engine.Rendering;
+using Tintora.Engine.Scenes;
+using Tintora.Engine.Storage;
+using Tintora.Engine.UI;
+using Image = Tintora.Engine.Rendering.Image;
+using UIImage = Tintora.Engine.UI.Image;
+
+namespace TN;
+
+/// <summary>
+/// A built-in picture alone in the window, to pan, zoom and colour by tap with one selected colour
+/// (the digit keys choose another). Progress is kept in memory only.
+/// </summary>
+public static class ColoringTestScene
+{
+    public const string Name = "coloring";
+    public const int PictureId = 56898;
+
+    public static readonly Color PageColor = new(0.96f, 0.95f, 0.93f);
+
+    public static void Build(Scene scene)
+    {
+        var camerasObject = new GameObject("Cameras");
+        var main = new GameObject("Main Camera", camerasObject.Transform).AddComponent<Camera>();
+        main.CullingMask = ~(1 << MeshPictureRegion.SELECTED_REGION_LAYER);
+        main.BackgroundColor = PageColor;
+        main.FarClip = 1000f;
+        var selection = new GameObject("Selection Camera", camerasObject.Transform).AddComponent<Camera>();
+        selection.CullingMask = 1 << MeshPictureRegion.SELECTED_REGION_LAYER;
+        selection.ClearFlags = CameraClearFlags.Nothing;
+        selection.Depth = 1;
+        selection.FarClip = 1000f;
+        var capture = new GameObject("Mesh Capture").AddComponent<MeshCaptureCamera>();
+        var cameras = camerasObject.AddComponent<GameplayCameras>();
+        cameras.mainCamera = main;
+        cameras.meshCapture = capture;
+        cameras.overlayCameras.Add(selection);
+
+        var canvas = Canvas.Create("Canvas");
+        var area = RectTransform.Create("picture_area", canvas.RectTransform);
+        area.StretchToParent();
+        area.GameObject.AddComponent<UIImage>().Color = Color.Clear;
+        var content = RectTransform.Create("content", area);
+        var scroll = area.GameObject.AddComponent<PictureScrollArea>();
+        scroll.Content = content;
+        scroll.margins = new RectOffset { Left = 40, Right = 40, Top = 160, Bottom = 160 };
+        scroll.marginsTablet = new RectOffset { Left = 80, Right = 80, Top = 160, Bottom = 160 };
+        var view = area.GameObject.AddComponent<PictureArea>();
+        view.pictureScrollArea = scroll;
+        view.content = content;
+        var pattern = Material.Pattern(SelectionPattern());
+        view.regionDefaultSelectedMaterial = pattern;
+        view.regionHighContrastSelectedMaterial = pattern;
+
+        area.GameObject.AddComponent<ColoringTestDriver>();
+    }
+
+    /// <summary>Light grey diagonal stripes on white: the look of a region waiting for the selected colour.</summary>
+    public static Texture2D SelectionPattern()
+    {
+        const int size = 16;
+        var image = new Image(size, size);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+                image[x, y] = (x + y) % size < 5 ? new Color32(190, 190, 190, 255) : new Color32(250, 250, 250, 255);
+        }
+        return Texture2D.FromImage(image);
+    }
+
+    public static LevelFileData? LoadBuiltIn(int id)
+    {
+        var path = Path.Combine(Folders.AssetsPath, "Cache", "File", id.ToString(System.Globalization.CultureInfo.InvariantCulture), LevelFile.EntryName);
+        return File.Exists(path) && LevelFile.TryRead(File.ReadAllBytes(path), out var data, out _) ? data : null;
+    }
+
+    /// <summary>Opens the picture once the scene stands, and colours what a tap with the selected colour hits.</summary>
+    private sealed class ColoringTestDriver : Component
+    {
+        private PictureArea view = null!;
+        private SinglePictureGameManager game = null!;
+        private int selectedColor;
+
+        protected override void Start()
+        {
+            view = GameObject.GetComponent<PictureArea>()!;
+            var file = LoadBuiltIn(PictureId);
+            var level = new LevelData(new ColoringItem { Id = PictureId }, new MemoryStates()) { LevelFileData = file };
+            game = new SinglePictureGameManager(file is null ? null : level);
+            UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
+            if (UIFonts.Bold is { } font)
+                view.numberSprites = DigitSprites.Render(font, new Color(0.35f, 0.35f, 0.35f));
+            view.Construct(game, new NoBubbles(), new ClassicGamePlaySettings());
+            view.Initialize();
+            view.OnPixelClicked += Colour;
+            view.Setup(level.Puzzle, isAutoSolve: false);
+            selectedColor = MostUsedColour(file);
+            view.SetSelectedRegion(selectedColor);
+        }
+
+        protected override void Update()
+        {
+            for (var digit = 0; digit < 9; digit++)
+            {
+                if (Input.GetKeyDown(KeyCode.Alpha1 + digit))
+                {
+                    selectedColor = digit;
+                    view.SetSelectedRegion(selectedColor);
+                }
+            }
+        }
+
+        private void Colour(float x, float y)
+        {
+            var level = game.ActiveLevelData;
+            if (level?.LevelFileData is not { } file)
+                return;
+            var region = RegionHitTest.Find(file, new Vector2(x, y), selectedColor);
+            if (region is null || !level.LevelFileState.ColoredRegions.Add(region.Id))
+                return;
+            view.NotifyRegionColored(region, x, y, 1f);
+        }
+
+        private static int MostUsedColour(LevelFileData? file) =>
+            file?.Regions?.Where(r => r.ColorIndex >= 0).GroupBy(r => r.ColorIndex).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).Select(g => g.Key).FirstOrDefault() ?? 0;
+    }
+
+    private sealed class MemoryStates : ILevelDataProvider
+    {
+        public LevelFileState GetLevelState(int puzzleId, LevelFileData? levelData) => new();
+
+        public void SaveLevelState(int puzzleId, LevelFileState levelState)
+        {
+        }
+
+        public void Delete(int coloringId)
+        {
+        }
+
+        public void AddIntroColoring()
+        {
+        }
+    }
+}
