@@ -38,6 +38,7 @@ public sealed partial class ProjectInstaller : Installer
         BindAchievements(bind);
         BindFeatures(bind);
         BindDebug(bind);
+        BindLocalization(bind);
         BindAppSystem(bind);
         BindPreferences(bind);
         BindRemoteContentSources(bind);
@@ -116,6 +117,12 @@ public sealed partial class ProjectInstaller : Installer
         var app = ApplicationInfo.Current;
         bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
         bind.Bind<DefaultServiceFeatures>().AsInterfaces();
+    }
+
+    private static void BindLocalization(BindingTable bind)
+    {
+        bind.Bind<TN.Localization.LocalizationManager>().FromMethod(_ => TN.Localization.LocalizationManager.Load(TN.Localization.SystemLanguages.Current()));
+        bind.Bind<TN.Localization.Localization>().AsSelf().FromTemplate(ProjectTemplates.Localization).AtStart();
     }
 
     private static void BindAppSystem(BindingTable bind) =>

@@ -19,6 +19,7 @@ public static class ProjectTemplates
     public const string AchievementManager = "Project/AchievementManager";
     public const string FeatureManager = "Project/FeatureManager";
     public const string DebugManager = "Project/DebugManager";
+    public const string Localization = "Project/Localization";
     public const string RecordManager = "Main/RecordManager";
     public const string ShareManager = "Main/ShareManager";
     public const string GameManager = "Main/GameManager";
@@ -43,6 +44,7 @@ public static class ProjectTemplates
         (AchievementManager, root => root.AddComponent<AchievementManager>()),
         (FeatureManager, root => root.AddComponent<FeatureManager>()),
         (DebugManager, root => root.AddComponent<DebugManager>()),
+        (Localization, root => root.AddComponent<TN.Localization.Localization>()),
         (RecordManager, root => root.AddComponent<RecordManager>()),
         (ShareManager, root => root.AddComponent<ShareManager>()),
         (GameManager, root => root.AddComponent<GameManager>()),

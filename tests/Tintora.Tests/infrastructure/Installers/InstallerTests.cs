@@ -43,6 +43,7 @@ public sealed class InstallerTests
         typeof(OzaRemoteConfig), typeof(AppRemoteConfig), typeof(IAppRemoteConfig), typeof(OzaCore), typeof(OzaServices),
         typeof(AchievementManager), typeof(FeatureManager),
         typeof(DebugManager), typeof(IServiceMenu), typeof(IServiceFeatures),
+        typeof(TN.Localization.Localization),
         typeof(IAppDirectories), typeof(IPreferences), typeof(IPrefsPersistence),
         typeof(IRemoteContentPersistence), typeof(RemoteContentPaths), typeof(IRemoteContentStats),
         typeof(IRemoteContentSettings), typeof(IRemoteContent),
@@ -143,6 +144,7 @@ public sealed class InstallerTests
             Assert.NotNull(GameObject.FindFirstOfType<BehaviourHelper>());
             Assert.NotNull(GameObject.FindFirstOfType<OzaRemoteConfig>());
             Assert.NotNull(GameObject.FindFirstOfType<LocalNotificationsService>());
+            Assert.NotNull(GameObject.FindFirstOfType<TN.Localization.Localization>());
             Assert.Equal("remote_config", GameObject.FindFirstOfType<OzaRemoteConfig>()!.GameObject.Name);
             Assert.Equal(0, LaunchManager.SessionsCount);
             Assert.Null(GameObject.FindFirstOfType<ThumbnailRestorer>());
