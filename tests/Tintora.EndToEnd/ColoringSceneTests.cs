@@ -35,19 +35,13 @@ public sealed class ColoringSceneTests : IDisposable
         var beige = new Rgba32(246, 231, 208);
 
         // Above the picture lies the page colour; the strip waits striped, then takes its colour.
-        AssertNear(new Rgba32(245, 242, 237), low[270, 150]);
+        PixelAssert.Near(new Rgba32(245, 242, 237), low[270, 150]);
         Assert.True(low[273, 450].R < 240 || low[273, 452].R < 240 || low[273, 454].R < 240, "the selected strip shows its stripes");
-        AssertNear(beige, tapped[273, 450]);
-        AssertNear(beige, tapped[274, 420]);
+        PixelAssert.Near(beige, tapped[273, 450]);
+        PixelAssert.Near(beige, tapped[274, 420]);
         // Zoomed in, the live meshes draw the coloured strip in the middle of the window.
-        AssertNear(beige, high[290, 300]);
+        PixelAssert.Near(beige, high[290, 300]);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private static void AssertNear(Rgba32 expected, Rgba32 actual)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-        Assert.True(close, $"expected about {expected}, got {actual}");
-    }
 }

@@ -29,12 +29,12 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal((540, 960), (before.Width, before.Height));
 
         // The button: blue before the tap, orange after it.
-        AssertNear(new Rgba32(41, 128, 230), before[130, 790]);
-        AssertNear(new Rgba32(242, 115, 51), after[130, 790]);
+        PixelAssert.Near(new Rgba32(41, 128, 230), before[130, 790]);
+        PixelAssert.Near(new Rgba32(242, 115, 51), after[130, 790]);
 
         // The title's dark letters, and the flower's brown centre drawn by the camera.
         Assert.Contains(Enumerable.Range(150, 240).Select(x => after[x, 70]), p => p.R < 100 && p.G < 80);
-        AssertNear(new Rgba32(115, 77, 51), after[270, 440]);
+        PixelAssert.Near(new Rgba32(115, 77, 51), after[270, 440]);
     }
 
     [Fact]
@@ -63,10 +63,4 @@ public sealed class WindowRunTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private static void AssertNear(Rgba32 expected, Rgba32 actual)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-        Assert.True(close, $"expected about {expected}, got {actual}");
-    }
 }

@@ -5,7 +5,6 @@ using TN.Data.Formats;
 using TN.Gameplay.ScrollArea;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate.Meshes;
-using TN.Services.Content;
 using Tintora.Engine;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
@@ -67,7 +66,7 @@ public sealed class PictureRig : IDisposable
             ? data! : throw new InvalidDataException(why);
 
     public static LevelData Level(LevelFileData file, params int[] colored) =>
-        new(new ColoringItem { Id = 7 }, new FixedStates(colored)) { LevelFileData = file };
+        new(new ColoringItem { Id = 7 }, new MemoryLevelStates(colored)) { LevelFileData = file };
 
     public MeshPicture Open(LevelData level, Material? selected = null)
     {
@@ -109,28 +108,5 @@ public sealed class PictureRig : IDisposable
             touches.Remove(id);
         released.Clear();
         return now;
-    }
-
-    private sealed class FixedStates(int[] colored) : ILevelDataProvider
-    {
-        public LevelFileState GetLevelState(int puzzleId, LevelFileData? levelData)
-        {
-            var state = new LevelFileState();
-            foreach (var id in colored)
-                state.ColoredRegions.Add(id);
-            return state;
-        }
-
-        public void SaveLevelState(int puzzleId, LevelFileState levelState)
-        {
-        }
-
-        public void Delete(int coloringId)
-        {
-        }
-
-        public void AddIntroColoring()
-        {
-        }
     }
 }

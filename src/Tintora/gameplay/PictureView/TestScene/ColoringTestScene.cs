@@ -5,7 +5,6 @@ using TN.Gameplay;
 using TN.Gameplay.ScrollArea;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate.Meshes;
-using TN.Services.Content;
 using Tintora.Engine;
 using Tintora.Engine.Input;
 using Tintora.Engine.Rendering;
@@ -95,7 +94,7 @@ public static class ColoringTestScene
         {
             view = GameObject.GetComponent<PictureArea>()!;
             var file = LoadBuiltIn(PictureId);
-            var level = new LevelData(new ColoringItem { Id = PictureId }, new MemoryStates()) { LevelFileData = file };
+            var level = new LevelData(new ColoringItem { Id = PictureId }, new MemoryLevelStates()) { LevelFileData = file };
             game = new SinglePictureGameManager(file is null ? null : level);
             UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
             if (UIFonts.Bold is { } font)
@@ -133,22 +132,5 @@ public static class ColoringTestScene
 
         private static int MostUsedColour(LevelFileData? file) =>
             file?.Regions?.Where(r => r.ColorIndex >= 0).GroupBy(r => r.ColorIndex).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).Select(g => g.Key).FirstOrDefault() ?? 0;
-    }
-
-    private sealed class MemoryStates : ILevelDataProvider
-    {
-        public LevelFileState GetLevelState(int puzzleId, LevelFileData? levelData) => new();
-
-        public void SaveLevelState(int puzzleId, LevelFileState levelState)
-        {
-        }
-
-        public void Delete(int coloringId)
-        {
-        }
-
-        public void AddIntroColoring()
-        {
-        }
     }
 }
