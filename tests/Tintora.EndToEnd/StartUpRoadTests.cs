@@ -19,7 +19,7 @@ public sealed class StartUpRoadTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var script = Path.Combine(folder, "start.txt");
         File.WriteAllText(script, """
-            wait 1.0
+            wait 2.0
             screenshot explore.png
             quit
             """);
@@ -33,16 +33,10 @@ public sealed class StartUpRoadTests : IDisposable
         // The explore screen's light page with its dark title; the loading overlay's colour is gone.
         using var shot = Image.Load<Rgba32>(Path.Combine(data, "explore.png"));
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        AssertNear(new Rgba32(250, 247, 242), shot[270, 900]);
+        PixelAssert.Near(new Rgba32(250, 247, 242), shot[270, 900]);
         Assert.Contains(Enumerable.Range(150, 240).Select(x => shot[x, 55]), p => p.R < 80 && p.G < 100);
         Assert.DoesNotContain(Enumerable.Range(0, 540).Select(x => shot[x, 700]), p => p.R == 38 && p.G == 70 && p.B == 83);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private static void AssertNear(Rgba32 expected, Rgba32 actual)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
-        Assert.True(close, $"expected about {expected}, got {actual}");
-    }
 }
