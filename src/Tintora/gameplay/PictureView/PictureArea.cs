@@ -141,32 +141,10 @@ public partial class PictureArea : Component
         pictureScrollArea.IsTouchEnabled = true;
         pictureScrollArea.Reset();
         pictureContainer?.GameObject.SetActive(false);
+        KillWaves();
         ClearNumbers();
         if (MeshCaptureCamera.Exist)
             MeshCaptureCamera.Instance.ReleaseRenderTexture();
-    }
-
-    /// <summary>Colours a region after a successful tap at a page point.</summary>
-    public void NotifyRegionColored(Region region, float x, float y, float animationSpeedUp)
-    {
-        UpdateNumber(region.Id);
-        currentMeshPicture?.SetRegionColored(region);
-    }
-
-    /// <summary>Fills every selected region at once.</summary>
-    public void UseBucket()
-    {
-        if (currentMeshPicture is null || currentMeshPicture.SelectedRegions.Count == 0)
-        {
-            CrashReportExceptionUtils.LogCustomException("[use bucket] no regions selected", null);
-            return;
-        }
-        var regions = currentMeshPicture.SelectedRegions.Select(r => r.Region).ToList();
-        foreach (var region in regions)
-            UpdateNumber(region.Id);
-        gameManager?.UpdateBucketColoredRegions(regions);
-        foreach (var region in regions)
-            currentMeshPicture.SetRegionColored(region);
     }
 
     public void SetSelectedRegion(int colorIndex) => currentMeshPicture?.SetSelectedColor(colorIndex);

@@ -121,34 +121,78 @@ public sealed class PictureAreaTests : IDisposable
     }
 
     [Fact]
-    public void TheBucketFillsEverySelectedRegionAndWithoutASelectionColoursNothing()
+    public void TheBucketFillsEverySelectedRegionAfterItsWaveAndWithoutASelectionColoursNothing()
     {
         var file = Pictures.Grid(9);
         Open(file);
 
         view.UseBucket();
         Assert.Empty(game.ActiveLevelData!.LevelFileState.ColoredRegions);
+        Assert.False(view.IsWaveRunning);
 
         view.SetSelectedRegion(1);
         view.UseBucket();
 
         Assert.Equal([1, 4, 7], game.ActiveLevelData.LevelFileState.ColoredRegions);
-        Assert.All(view.CurrentMeshPicture!.SolvableRegions.Where(r => r.Region.ColorIndex == 1), r => Assert.True(r.IsColored));
+        Assert.True(view.IsWaveRunning);
+        var filled = view.CurrentMeshPicture!.SolvableRegions.Where(r => r.Region.ColorIndex == 1).ToList();
+        Assert.All(filled, r => Assert.False(r.IsColored));
+        Assert.All(filled, r => Assert.False(r.IsNumberVisible));
+
+        rig.Frames(31);
+
+        Assert.All(filled, r => Assert.True(r.IsColored));
         Assert.Empty(view.CurrentMeshPicture.SelectedRegions);
+        Assert.False(view.IsWaveRunning);
     }
 
     [Fact]
-    public void ATapColouredRegionLosesItsNumberAndTakesItsColour()
+    public void ATapFloodsItsRegionAndASecondTapDuringTheWaveColoursAtOnce()
     {
         var file = Pictures.Grid(3);
         Open(file);
-        var region = view.CurrentMeshPicture!.SolvableRegions[2];
-        Assert.True(region.IsNumberVisible);
+        var picture = view.CurrentMeshPicture!;
+        var first = picture.SolvableRegions[2];
+        var second = picture.SolvableRegions[1];
+        Assert.True(first.IsNumberVisible);
 
-        view.NotifyRegionColored(file.Regions![2], 0, 0, 1f);
+        view.NotifyRegionColored(file.Regions![2], file.Regions[2].NumberX, file.Regions[2].NumberY, 1f);
 
-        Assert.False(region.IsNumberVisible);
-        Assert.All(region.Mesh.Colors, c => Assert.Equal((Color32)Pictures.Palette[2], c));
+        Assert.False(first.IsNumberVisible);
+        Assert.False(first.IsColored);
+        var wave = first.Transform.Find("wave")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(first.Mesh, wave.GameObject.GetComponent<MeshFilter>()!.Mesh);
+        Assert.Equal(Pictures.Palette[2], wave.Material!.Color);
+
+        view.NotifyRegionColored(file.Regions[1], 0, 0, 1f);
+        Assert.True(second.IsColored);
+
+        rig.Frames(15);
+        var centre = rig.Content.TransformPoint(new Vector3(file.Regions[2].NumberX, file.Regions[2].NumberY, 0));
+        var clip = wave.Material.Clip!.Value;
+        Assert.Equal(new Vector2(centre.X, centre.Y), clip.Center);
+        Assert.InRange(clip.Radius, 1f, (40f + 40f) * rig.Content.LossyScale.X);
+
+        rig.Frames(16);
+
+        Assert.True(first.IsColored);
+        Assert.All(first.Mesh.Colors, c => Assert.Equal((Color32)Pictures.Palette[2], c));
+        Assert.Null(first.Transform.Find("wave"));
+        Assert.False(view.IsWaveRunning);
+    }
+
+    [Fact]
+    public void ARasterPictureIsColouredAtOnceWithoutAWave()
+    {
+        var file = Pictures.Grid(3);
+        game.ActiveLevelData = PictureRig.Level(file);
+        game.ActiveLevelData.SetTextures(Texture2D.FromImage(new Tintora.Engine.Rendering.Image(4, 4)));
+        view.Setup(game.ActiveLevelData.Puzzle, isAutoSolve: false);
+
+        view.NotifyRegionColored(file.Regions![0], 0, 0, 1f);
+
+        Assert.False(view.IsWaveRunning);
+        Assert.False(view.CurrentMeshPicture!.SolvableRegions[0].GameObject.ActiveSelf);
     }
 
     [Fact]
