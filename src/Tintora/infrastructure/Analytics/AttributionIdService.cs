@@ -88,6 +88,10 @@ public sealed class AttributionIdService : Component
         {
             DevLog.Warn(LogCategory.Default, "No attribution device id within " + WAIT_FOR_AD_ID_TIMEOUT + " s");
         }
+        catch (OperationCanceledException)
+        {
+            // The run ended while the id was still on its way.
+        }
         catch (Exception e)
         {
             DevLog.LogException(e);

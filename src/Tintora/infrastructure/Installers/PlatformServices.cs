@@ -20,6 +20,9 @@ public sealed record PlatformServices(
     ISupportDesk SupportDesk,
     AnalyticsBuildSettings AnalyticsSettings)
 {
+    // The attribution SDK hands out its device id a moment after it starts, as on a phone that is online.
+    private static readonly TimeSpan AttributionDeviceIdDelay = TimeSpan.FromSeconds(2);
+
     /// <summary>The desktop's stand-ins for the command line's device, region and language.</summary>
     public static PlatformServices FromLaunch(FolderLayout folders, LaunchOptions launch, int refreshRate = 60) =>
         Desktop(folders, new DeviceProfile(DeviceProfile.ParseKind(launch.Profile.Name), launch.Region, launch.Language), refreshRate);
@@ -30,7 +33,7 @@ public sealed record PlatformServices(
         new DesktopDisplay(refreshRate),
         new DesktopNotificationPermission(),
         new DesktopAnalyticsSdk(folders.PersistentDataPath),
-        new DesktopAttributionSdk(folders.PersistentDataPath, null),
+        new DesktopAttributionSdk(folders.PersistentDataPath, AttributionDeviceIdDelay),
         new DesktopAdMediationUserId(folders.PersistentDataPath),
         new DesktopSupportDesk(folders.PersistentDataPath),
         AnalyticsBuildSettings.Default);

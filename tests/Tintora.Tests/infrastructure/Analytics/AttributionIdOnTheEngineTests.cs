@@ -1,6 +1,8 @@
 using Tintora.Engine;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
+using Tintora.Tests.Fakes;
+using TN;
 using TN.Infrastructure.Analytics;
 
 namespace Tintora.Tests.Infrastructure.Analytics;
@@ -37,5 +39,30 @@ public sealed class AttributionIdOnTheEngineTests : IDisposable
         Assert.Equal(id, Prefs.GetString(AttributionIdService.CachedAdIdKey));
         Assert.Equal([id], rig.MediationLines.Select(l => (string?)l["user_id"]));
         Assert.Equal([("adjust_id", (string?)id)], rig.UserProperties());
+    }
+
+    [Fact]
+    public async Task QuittingWhileTheIdIsStillOnItsWayLogsNoError()
+    {
+        var log = new RecordingLogger();
+        LogProvider.Shared.Add(log);
+        try
+        {
+            var engine = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(root) });
+            using var rig = new AnalyticsRig(deviceIdDelay: null, clock: new EngineRealTime());
+            await rig.StartAsync();
+            var service = new GameObject("ProjectContext").AddComponent<AttributionIdService>();
+            service.Construct(rig.CloudService, rig.AttributionSdk, rig.Mediation);
+            engine.RunFrames(30);
+
+            engine.Quit();
+            engine.Dispose();
+
+            Assert.Empty(log.Exceptions);
+        }
+        finally
+        {
+            LogProvider.Shared.Remove(log);
+        }
     }
 }
