@@ -61,7 +61,8 @@ public partial class PictureArea : Component
 
     public Camera? CanvasCamera => canvasCamera;
 
-    public void Construct(IGameManager gameManager, IBubbleManager bubbleManager, IGamePlaySettings gamePlaySettings)
+    /// <summary>Bubbles and settings are optional until their subsystems bind them.</summary>
+    public void Construct(IGameManager? gameManager, IBubbleManager? bubbleManager = null, IGamePlaySettings? gamePlaySettings = null)
     {
         this.gameManager = gameManager;
         this.bubbleManager = bubbleManager;

@@ -101,7 +101,8 @@ public partial class PictureScrollArea : Component
         }
     }
 
-    public void Construct(GameplayCameras gameplayCameras, IServiceFeatures serviceFeatures)
+    /// <summary>Both are optional until the scene binds them: the area reads neither.</summary>
+    public void Construct(GameplayCameras? gameplayCameras = null, IServiceFeatures? serviceFeatures = null)
     {
         this.gameplayCameras = gameplayCameras;
         this.serviceFeatures = serviceFeatures;
