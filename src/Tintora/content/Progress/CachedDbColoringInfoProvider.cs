@@ -1,13 +1,132 @@
+using LiteDB;
+using Tintora.Platform.CrashReports;
+using TN.Models.Content;
+
 namespace TN.Services.Content;
 
-/// <summary>Stand-in for the progress store until it is built: no picture has progress.</summary>
-public sealed class CachedDbColoringInfoProvider : IColoringInfoProvider
+/// <summary>
+/// The progress store: records mirrored in memory, every change written through to the progress
+/// database in its own transaction. Without a database it keeps working from memory for the run.
+/// </summary>
+public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
 {
-    public bool IsConfigured { get; private set; }
+    private readonly TimeProvider clock;
+    private readonly ProgressDatabase? database;
+    private Dictionary<int, PlainColoringInfo> cachedColoringInfos = [];
 
-    public void Configure() => IsConfigured = true;
+    public CachedDbColoringInfoProvider()
+        : this(ProgressDatabase.OpenDefault, TimeProvider.System)
+    {
+    }
 
-    public bool IsSolved(int id) => false;
+    internal CachedDbColoringInfoProvider(Func<ProgressDatabase> openDatabase, TimeProvider clock)
+        : this(TryOpen(openDatabase), clock)
+    {
+    }
 
-    public int GetSolvedCount() => 0;
+    /// <param name="database">None to keep the records of this run in memory only.</param>
+    internal CachedDbColoringInfoProvider(ProgressDatabase? database, TimeProvider clock)
+    {
+        this.database = database;
+        this.clock = clock;
+    }
+
+    public event Action<int>? OnColoringProgressUpdated;
+
+    internal bool HasDatabase => database is not null;
+
+    public void Configure()
+    {
+        if (database is null)
+            return;
+        cachedColoringInfos = database.FindAll().ToDictionary(stored => stored.Id, stored => new PlainColoringInfo(stored));
+    }
+
+    public void MarkOpened(int coloringId)
+    {
+        var now = NowTicks();
+        UpdateInfo(coloringId, info => info.LastOpenedTicks = now);
+    }
+
+    public void MarkModified(int coloringId)
+    {
+        var now = NowTicks();
+        UpdateInfo(coloringId, info => info.ModifiedTicks = now);
+    }
+
+    public void MarkSolved(int coloringId) => UpdateInfo(coloringId, info =>
+    {
+        info.IsSolved = true;
+        info.SolvedCount++;
+    });
+
+    public void MarkSolved(IColoringInfo coloringInfo) => MarkSolved(coloringInfo.Id);
+
+    public void ResetColoringProgress(int coloringId)
+    {
+        UpdateInfo(coloringId, info =>
+        {
+            info.IsSolved = false;
+            info.ModifiedTicks = 0;
+            info.SolvedFragments = 0;
+        });
+        OnColoringProgressUpdated?.Invoke(coloringId);
+    }
+
+    public void AddSolvedFragment(int coloringId) => UpdateInfo(coloringId, info => info.SolvedFragments++);
+
+    public void SetSolvedFragments(int coloringId, int solvedFragments)
+    {
+        var now = NowTicks();
+        UpdateInfo(coloringId, info =>
+        {
+            info.ModifiedTicks = now;
+            info.SolvedFragments = solvedFragments;
+        });
+    }
+
+    private static ProgressDatabase? TryOpen(Func<ProgressDatabase> openDatabase)
+    {
+        try
+        {
+            return openDatabase();
+        }
+        catch (Exception e) when (e is ProgressDatabaseAccessException or LiteException)
+        {
+            // A locked or damaged file must not stop the game; progress of this run stays in memory.
+            CrashReporter.Shared.RecordException(e);
+            DevLog.LogException(LogCategory.Content, e);
+            return null;
+        }
+    }
+
+    private long NowTicks() => clock.GetUtcNow().UtcTicks;
+
+    // The change runs once on each copy, so a relative change counts from that copy's own value.
+    private void UpdateInfo(int coloringId, Action<IMutableColoringInfo> change)
+    {
+        if (!cachedColoringInfos.TryGetValue(coloringId, out var cached))
+        {
+            cached = new PlainColoringInfo(coloringId);
+            cachedColoringInfos[coloringId] = cached;
+        }
+        change(cached);
+
+        if (database is null)
+            return;
+        try
+        {
+            database.Write(db =>
+            {
+                var stored = db.Find(coloringId) ?? new DbColoringInfo { Id = coloringId };
+                change(stored);
+                db.Add(stored);
+            });
+        }
+        catch (Exception e)
+        {
+            // The running game keeps showing the change; it is lost at exit.
+            CrashReporter.Shared.RecordException(e);
+        }
+    }
 }

@@ -51,10 +51,12 @@ public class LevelDataTests
         Assert.Same(level.LevelFileData, store.AskedWith);
     }
 
+    private static string EmptyFolder() => Path.Combine(Path.GetTempPath(), "tintora-empty-" + Guid.NewGuid().ToString("N"));
+
     [Fact]
     public void ThePictureTakesTheStoreTheGameBinds()
     {
-        var level = new LevelData(new ColoringItem { Id = 12 }, new FileLevelDataProvider()) { LevelFileData = LevelFileTests.TwoSquares() };
+        var level = new LevelData(new ColoringItem { Id = 12 }, new FileLevelDataProvider(new TN.SaveManager(EmptyFolder), new Tintora.Tests.Content.IntroSwitch(false), new CachedDbColoringInfoProvider((ProgressDatabase?)null, TimeProvider.System))) { LevelFileData = LevelFileTests.TwoSquares() };
 
         Assert.Empty(level.LevelFileState.ColoredRegions);
         Assert.False(level.AllRegionsColored());

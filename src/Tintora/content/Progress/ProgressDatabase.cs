@@ -1,0 +1,102 @@
+using LiteDB;
+using Tintora.Engine.Storage;
+using TN.Models.Content;
+
+namespace TN.Services.Content;
+
+/// <summary>
+/// The progress database: one collection of <see cref="DbColoringInfo"/> keyed by picture id, in
+/// "default.db" of the data folder. The store and the one-time migrations share one open handle per
+/// file, because the file stays locked while it is open.
+/// </summary>
+public sealed class ProgressDatabase : IDisposable
+{
+    public const string FileName = "default.db";
+
+    private const string CollectionName = nameof(DbColoringInfo);
+
+    private static readonly Dictionary<string, ProgressDatabase> Open = new(StringComparer.Ordinal);
+
+    private readonly LiteDatabase database;
+    private readonly ILiteCollection<DbColoringInfo> colorings;
+    private readonly string path;
+
+    private ProgressDatabase(string path, LiteDatabase database)
+    {
+        this.path = path;
+        this.database = database;
+        colorings = database.GetCollection<DbColoringInfo>(CollectionName);
+    }
+
+    /// <summary>The database of the running game's data folder.</summary>
+    public static ProgressDatabase OpenDefault() => OpenAt(Folders.PersistentDataPath);
+
+    /// <summary>
+    /// The database of <paramref name="dataFolder"/>, opened on first use. Throws
+    /// <see cref="ProgressDatabaseAccessException"/> when the file cannot be opened.
+    /// </summary>
+    public static ProgressDatabase OpenAt(string dataFolder)
+    {
+        var path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        lock (Open)
+        {
+            if (Open.TryGetValue(path, out var existing))
+                return existing;
+            var opened = new ProgressDatabase(path, Connect(path));
+            Open[path] = opened;
+            return opened;
+        }
+    }
+
+    public IEnumerable<DbColoringInfo> FindAll() => colorings.FindAll();
+
+    public DbColoringInfo? Find(int id) => colorings.FindById(id);
+
+    /// <summary>Adds the record, replacing one with the same id. Call inside <see cref="Write"/>.</summary>
+    public void Add(DbColoringInfo record) => colorings.Upsert(record);
+
+    /// <summary>Stores the changed fields of a record read from this database. Call inside <see cref="Write"/>.</summary>
+    public void Update(DbColoringInfo record) => colorings.Update(record);
+
+    /// <summary>Removes the record of a picture. Call inside <see cref="Write"/>.</summary>
+    public void Remove(int id) => colorings.Delete(id);
+
+    /// <summary>Runs <paramref name="write"/> in one transaction: all of it is stored, or none when it throws.</summary>
+    public void Write(Action<ProgressDatabase> write)
+    {
+        database.BeginTrans();
+        try
+        {
+            write(this);
+            database.Commit();
+        }
+        catch
+        {
+            database.Rollback();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (Open)
+        {
+            if (Open.TryGetValue(path, out var registered) && ReferenceEquals(registered, this))
+                Open.Remove(path);
+        }
+        database.Dispose();
+    }
+
+    private static LiteDatabase Connect(string path)
+    {
+        try
+        {
+            var connection = new ConnectionString { Filename = path, Connection = ConnectionType.Direct };
+            return new LiteDatabase(connection, new BsonMapper());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProgressDatabaseAccessException(path, e);
+        }
+    }
+}
