@@ -1,0 +1,4 @@
+namespace ScriptableEventSystem;
+
+/// <summary>A channel that carries a text.</summary>
+public sealed class StringGameEvent(string name = "") : BaseGameEvent<string>(name);
