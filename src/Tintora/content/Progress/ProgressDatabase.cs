@@ -55,9 +55,6 @@ public sealed class ProgressDatabase : IDisposable
     /// <summary>Adds the record, replacing one with the same id. Call inside <see cref="Write"/>.</summary>
     public void Add(DbColoringInfo record) => colorings.Upsert(record);
 
-    /// <summary>Stores the changed fields of a record read from this database. Call inside <see cref="Write"/>.</summary>
-    public void Update(DbColoringInfo record) => colorings.Update(record);
-
     /// <summary>Removes the record of a picture. Call inside <see cref="Write"/>.</summary>
     public void Remove(int id) => colorings.Delete(id);
 
