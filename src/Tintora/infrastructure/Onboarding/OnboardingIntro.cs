@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tintora.Engine;
+using Tintora.Engine.UI;
 using TN.Infrastructure.Analytics;
 using TN.Infrastructure.StateMachine;
 using TN.Scripts.Scene;
@@ -18,6 +19,11 @@ public sealed class OnboardingIntro : Component
     public IntroTimeline? Animator { get; set; }
 
     public OnboardingIntroAnimationEvent? AnimationEvent { get; set; }
+
+    /// <summary>The two buttons over the fragment; a tap on either passes the intro.</summary>
+    public Button? BtnWhite { get; set; }
+
+    public Button? BtnSelect { get; set; }
 
     /// <summary>The star animation's object, off until the congratulation starts.</summary>
     public GameObject? StarAnimator { get; set; }
@@ -49,6 +55,8 @@ public sealed class OnboardingIntro : Component
 
     protected override void OnEnable()
     {
+        BtnWhite?.OnClick.AddListener(OnFragmentClick);
+        BtnSelect?.OnClick.AddListener(OnFragmentClick);
         if (AnimationEvent is null)
             return;
         AnimationEvent.OnIntroEnd += IntroEnd;
@@ -59,6 +67,8 @@ public sealed class OnboardingIntro : Component
 
     protected override void OnDisable()
     {
+        BtnWhite?.OnClick.RemoveListener(OnFragmentClick);
+        BtnSelect?.OnClick.RemoveListener(OnFragmentClick);
         if (AnimationEvent is null)
             return;
         AnimationEvent.OnIntroEnd -= IntroEnd;

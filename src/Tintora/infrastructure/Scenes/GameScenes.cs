@@ -1,7 +1,11 @@
+using System.Numerics;
 using _61._06.XXX.Scripts.Installers;
 using Tintora.Engine;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
+using Tintora.Engine.UI;
+using Color = Tintora.Engine.Rendering.Color;
+using Image = Tintora.Engine.UI.Image;
 using TN.Gameplay;
 using TN.Infrastructure;
 using TN.Scripts.Scene;
@@ -70,6 +74,21 @@ public static class GameScenes
         var star = new GameObject("Star", intro.Transform);
         star.SetActive(false);
         component.StarAnimator = star;
+        var canvas = Canvas.Create("IntroCanvas");
+        var backdrop = Block("Backdrop", canvas.Transform, Vector2.Zero, new Color(0.98f, 0.97f, 0.95f));
+        backdrop.RectTransform.StretchToParent();
+        backdrop.RaycastTarget = false;
+        component.BtnWhite = Block("btnWhite", canvas.Transform, new Vector2(800, 800), Color.White).GameObject.AddComponent<Button>();
+        component.BtnSelect = Block("btnSelect", canvas.Transform, new Vector2(360, 360), new Color(0.91f, 0.77f, 0.42f)).GameObject.AddComponent<Button>();
+    }
+
+    private static Image Block(string name, Transform parent, Vector2 size, Color color)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
     }
 
     private static void BuildUpdate() => new GameObject("UpdateApp").AddComponent<UpdateAppScreen>();

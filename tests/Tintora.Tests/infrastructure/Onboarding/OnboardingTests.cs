@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tintora.Engine;
+using Tintora.Engine.UI;
 using Tintora.Tests.Infrastructure.StateMachine;
 using TN;
 
@@ -33,6 +35,30 @@ public sealed class OnboardingTests
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
         Assert.DoesNotContain(rig.Log.Messages, m => m.Contains("3_onboarding"));
         Assert.Null(GameObject.FindFirstOfType<OnboardingIntro>());
+    }
+
+    [Theory]
+    [InlineData("btnSelect")]
+    [InlineData("btnWhite")]
+    public void ATapOnTheFragmentPassesTheIntro(string button)
+    {
+        using var rig = new GameRig(IntroOn);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
+        var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
+        Assert.True(rig.RunUntil(() => intro.IsBlinking));
+        var target = button == "btnSelect" ? intro.BtnSelect! : intro.BtnWhite!;
+        var where = RectTransformUtility.ScreenRect((RectTransform)target.Transform);
+        // Off the select fragment but still on the white one, or the fragment's middle.
+        var point = button == "btnSelect" ? where.Min + where.Size / 2 : where.Min + new Vector2(10, 10);
+        PointerSample[] finger = [new(1, point, true)];
+        UISystem.Current.EventSystem.InputSource = () => finger;
+        rig.RunFrames(2);
+        finger = [];
+        rig.RunFrames(2);
+
+        Assert.Equal(1, intro.CongratsSoundsPlayed);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
+        Assert.True(new SavableValue<bool>("tn.introOnboardingPassed", false).Value);
     }
 
     [Fact]
