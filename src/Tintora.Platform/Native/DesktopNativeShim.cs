@@ -27,7 +27,7 @@ public sealed class DesktopNativeShim : INativeShim
         this.profile = profile;
         this.folders = folders;
         ApplicationBuildNumber = buildNumber;
-        assetsRoot = Path.GetFullPath(folders.AssetsPath);
+        assetsRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folders.AssetsPath));
         ids = new Lazy<(string, string)>(LoadIds, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 

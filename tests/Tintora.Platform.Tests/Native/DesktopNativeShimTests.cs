@@ -50,6 +50,15 @@ public sealed class DesktopNativeShimTests : IDisposable
     public void AssetFilesAreReadFromTheAssetFolder(string name) => Assert.Equal("[]", Shim().AssetsFileContent(name));
 
     [Fact]
+    public void AnAssetFolderGivenWithATrailingSeparatorStillServesItsFiles()
+    {
+        var shim = new DesktopNativeShim(new DeviceProfile(), folders with { AssetsPath = folders.AssetsPath + Path.DirectorySeparatorChar }, "10600");
+
+        Assert.Equal("[]", shim.AssetsFileContent("AndroidWorldwide/Config/DefaultConfig.json"));
+        Assert.Throws<FileNotFoundException>(() => shim.AssetsFileContent("../secret.txt"));
+    }
+
+    [Fact]
     public void AFullPathInsideTheAssetFolderIsRead() =>
         Assert.Equal("[]", Shim().AssetsFileContent(Path.Combine(folders.AssetsPath, "AndroidWorldwide", "Config", "DefaultConfig.json")));
 
