@@ -23,4 +23,7 @@ public class ColoringItem
     public int Row { get; set; }
 
     public int Column { get; set; }
+
+    /// <summary>The picture's web share link; empty or null when it has none.</summary>
+    public string? FacebookShareUrl { get; set; }
 }
