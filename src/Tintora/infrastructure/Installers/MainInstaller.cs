@@ -3,6 +3,7 @@ using TN;
 using TN.AchievementSystem;
 using TN.Gameplay;
 using TN.Ads;
+using TN.Services.Share;
 
 namespace _61._06.XXX.Scripts.Installers;
 

@@ -2,8 +2,11 @@ using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
 using Tintora.Platform.Analytics;
 using Tintora.Platform.Attribution;
+using Tintora.Platform.Gallery;
 using Tintora.Platform.Mediation;
 using Tintora.Platform.Native;
+using Tintora.Platform.Permissions;
+using Tintora.Platform.Share;
 using Tintora.Platform.SupportDesk;
 using TN.Infrastructure.Analytics;
 
@@ -18,6 +21,9 @@ public sealed record PlatformServices(
     IAttributionSdk AttributionSdk,
     IAdMediationUserId MediationUserId,
     ISupportDesk SupportDesk,
+    IShareSheet ShareSheet,
+    IGallerySaver Gallery,
+    IRuntimePermissions Permissions,
     AnalyticsBuildSettings AnalyticsSettings)
 {
     // The attribution SDK hands out its device id a moment after it starts, as on a phone that is online.
@@ -25,10 +31,17 @@ public sealed record PlatformServices(
 
     /// <summary>The desktop's stand-ins for the command line's device, region and language.</summary>
     public static PlatformServices FromLaunch(FolderLayout folders, LaunchOptions launch, int refreshRate = 60) =>
-        Desktop(folders, new DeviceProfile(DeviceProfile.ParseKind(launch.Profile.Name), launch.Region, launch.Language), refreshRate);
+        Desktop(
+            folders,
+            new DeviceProfile(DeviceProfile.ParseKind(launch.Profile.Name), launch.Region, launch.Language),
+            refreshRate,
+            DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, launch.DataDirectory is not null));
 
-    /// <summary>The desktop's stand-ins, recording under the data folder's "platform" folder.</summary>
-    public static PlatformServices Desktop(FolderLayout folders, DeviceProfile profile, int refreshRate = 60) => new(
+    /// <summary>
+    /// The desktop's stand-ins, recording under the data folder's "platform" folder; gallery albums go
+    /// under <paramref name="picturesFolder"/>, the data folder's "Pictures" when none is given.
+    /// </summary>
+    public static PlatformServices Desktop(FolderLayout folders, DeviceProfile profile, int refreshRate = 60, string? picturesFolder = null) => new(
         new DesktopNativeShim(profile, folders, ApplicationInfo.Current.BuildNumber),
         new DesktopDisplay(refreshRate),
         new DesktopNotificationPermission(),
@@ -36,5 +49,8 @@ public sealed record PlatformServices(
         new DesktopAttributionSdk(folders.PersistentDataPath, AttributionDeviceIdDelay),
         new DesktopAdMediationUserId(folders.PersistentDataPath),
         new DesktopSupportDesk(folders.PersistentDataPath),
+        new DesktopShareSheet(folders.PersistentDataPath),
+        new DesktopGallerySaver(folders.PersistentDataPath, picturesFolder ?? DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, true)),
+        new DesktopRuntimePermissions(folders.PersistentDataPath),
         AnalyticsBuildSettings.Default);
 }

@@ -21,6 +21,9 @@ public sealed partial class ProjectInstaller
         bind.Bind<Tintora.Platform.Attribution.IAttributionSdk>().FromInstance(platform.AttributionSdk);
         bind.Bind<Tintora.Platform.Mediation.IAdMediationUserId>().FromInstance(platform.MediationUserId);
         bind.Bind<Tintora.Platform.SupportDesk.ISupportDesk>().FromInstance(platform.SupportDesk);
+        bind.Bind<Tintora.Platform.Share.IShareSheet>().FromInstance(platform.ShareSheet);
+        bind.Bind<Tintora.Platform.Gallery.IGallerySaver>().FromInstance(platform.Gallery);
+        bind.Bind<Tintora.Platform.Permissions.IRuntimePermissions>().FromInstance(platform.Permissions);
         bind.Bind<AnalyticsBuildSettings>().FromInstance(platform.AnalyticsSettings);
         bind.Bind<Tintora.Platform.Attribution.AttributionSdkSettings>().FromMethod(_ => platform.AnalyticsSettings.CreateAttributionSettings());
         bind.Bind<IPreferenceStore>().FromInstance(PrefsStore.Shared);

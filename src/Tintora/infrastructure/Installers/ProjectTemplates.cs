@@ -45,8 +45,8 @@ public static class ProjectTemplates
         (FeatureManager, root => root.AddComponent<FeatureManager>()),
         (DebugManager, root => root.AddComponent<DebugManager>()),
         (Localization, root => root.AddComponent<TN.Localization.Localization>()),
-        (RecordManager, root => root.AddComponent<RecordManager>()),
-        (ShareManager, root => root.AddComponent<ShareManager>()),
+        (RecordManager, TN.Services.Share.RecordManager.Build),
+        (ShareManager, TN.Services.Share.ShareManager.Build),
         (GameManager, root => root.AddComponent<GameManager>()),
     ];
 }

@@ -18,6 +18,7 @@ using TN.Infrastructure.Analytics;
 using TN.Infrastructure.StateMachine;
 using TN.ServiceMenu;
 using TN.Services;
+using TN.Services.Share;
 using TN.Services.Content;
 using TN.Services.DeepLinks;
 using TN.Services.Onboarding;
