@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Tintora.Platform.Recording;
 using Tintora.Platform.Share;
@@ -16,20 +15,19 @@ public sealed class DesktopGallerySaver : IGallerySaver
     /// <summary>The name of the record file in the platform folder.</summary>
     public const string FileName = "gallery.jsonl";
 
-    private readonly Func<DateTimeOffset> clock;
+    private readonly CallRecord record;
 
     /// <param name="dataFolder">The persistent data folder; the record goes to its "platform" folder.</param>
     /// <param name="picturesFolder">The folder the albums live in.</param>
     /// <param name="clock">The time written with each line; the system clock when null.</param>
     public DesktopGallerySaver(string dataFolder, string picturesFolder, Func<DateTimeOffset>? clock = null)
     {
-        File = new JsonLinesFile(Path.Combine(JsonLinesFile.PlatformFolder(dataFolder), FileName));
+        record = new CallRecord(dataFolder, FileName, clock);
         PicturesFolder = Path.GetFullPath(picturesFolder);
-        this.clock = clock ?? (() => DateTimeOffset.UtcNow);
     }
 
     /// <summary>The record of saves.</summary>
-    public JsonLinesFile File { get; }
+    public JsonLinesFile File => record.File;
 
     /// <summary>The folder that holds the albums.</summary>
     public string PicturesFolder { get; }
@@ -80,10 +78,8 @@ public sealed class DesktopGallerySaver : IGallerySaver
             }
         }
 
-        File.Append(new JsonObject
+        record.Append(call, new JsonObject
         {
-            ["time"] = clock().ToString("O", CultureInfo.InvariantCulture),
-            ["call"] = call,
             ["source"] = source,
             ["album"] = album,
             ["file"] = fileName,

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Tintora.Platform.Recording;
+using Tintora.Platform.Share;
 
 namespace Tintora.Platform.Permissions;
 
@@ -13,18 +13,17 @@ public sealed class DesktopRuntimePermissions : IRuntimePermissions
     /// <summary>The name of the record file in the platform folder.</summary>
     public const string FileName = "permissions.jsonl";
 
-    private readonly Func<DateTimeOffset> clock;
+    private readonly CallRecord record;
 
     /// <param name="dataFolder">The persistent data folder; the record goes to its "platform" folder.</param>
     /// <param name="clock">The time written with each line; the system clock when null.</param>
     public DesktopRuntimePermissions(string dataFolder, Func<DateTimeOffset>? clock = null)
     {
-        File = new JsonLinesFile(Path.Combine(JsonLinesFile.PlatformFolder(dataFolder), FileName));
-        this.clock = clock ?? (() => DateTimeOffset.UtcNow);
+        record = new CallRecord(dataFolder, FileName, clock);
     }
 
     /// <summary>The record of requests.</summary>
-    public JsonLinesFile File { get; }
+    public JsonLinesFile File => record.File;
 
     /// <summary>The answer to the next requests.</summary>
     public PermissionState Answer { get; set; } = PermissionState.Granted;
@@ -34,10 +33,8 @@ public sealed class DesktopRuntimePermissions : IRuntimePermissions
     {
         ArgumentException.ThrowIfNullOrEmpty(permission);
         var answer = Answer;
-        File.Append(new JsonObject
+        record.Append("request_permission", new JsonObject
         {
-            ["time"] = clock().ToString("O", CultureInfo.InvariantCulture),
-            ["call"] = "request_permission",
             ["permission"] = permission,
             ["state"] = answer.ToString(),
         });

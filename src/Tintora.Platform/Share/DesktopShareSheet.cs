@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Tintora.Platform.Recording;
 
@@ -15,20 +14,18 @@ public sealed class DesktopShareSheet : IShareSheet
     /// <summary>The name of the record file in the platform folder.</summary>
     public const string FileName = "share_sheet.jsonl";
 
-    private readonly Func<DateTimeOffset> clock;
+    private readonly CallRecord record;
 
     /// <param name="dataFolder">The persistent data folder; records and copies go to its "platform" folder.</param>
     /// <param name="clock">The time written with each line; the system clock when null.</param>
     public DesktopShareSheet(string dataFolder, Func<DateTimeOffset>? clock = null)
     {
-        var platform = JsonLinesFile.PlatformFolder(dataFolder);
-        File = new JsonLinesFile(Path.Combine(platform, FileName));
-        SharedFolder = Path.Combine(platform, "shared");
-        this.clock = clock ?? (() => DateTimeOffset.UtcNow);
+        record = new CallRecord(dataFolder, FileName, clock);
+        SharedFolder = Path.Combine(JsonLinesFile.PlatformFolder(dataFolder), "shared");
     }
 
     /// <summary>The record of requests.</summary>
-    public JsonLinesFile File { get; }
+    public JsonLinesFile File => record.File;
 
     /// <summary>The folder that completed shares copy their files into.</summary>
     public string SharedFolder { get; }
@@ -48,10 +45,8 @@ public sealed class DesktopShareSheet : IShareSheet
         var copied = new JsonArray();
         foreach (var copy in copies)
             copied.Add(copy);
-        File.Append(new JsonObject
+        record.Append("share", new JsonObject
         {
-            ["time"] = clock().ToString("O", CultureInfo.InvariantCulture),
-            ["call"] = "share",
             ["files"] = files,
             ["subject"] = request.Subject,
             ["text"] = request.Text,
