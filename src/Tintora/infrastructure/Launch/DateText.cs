@@ -11,13 +11,23 @@ internal static class DateText
 {
     public static string Write(DateTime date) => date.ToString("G", CultureInfo.InvariantCulture);
 
-    /// <summary>The date in <paramref name="text"/>, or the earliest date when it reads as none.</summary>
-    public static DateTime Read(string? text)
+    /// <summary>
+    /// The date in <paramref name="saved"/>, or the earliest date when it reads as none. A text an older
+    /// build wrote in the culture of its day is stored again in the invariant form while that culture
+    /// can still read it.
+    /// </summary>
+    public static DateTime ReadAndKeep(SavableValue<string> saved)
     {
-        if (DateTime.TryParseExact(text, "G", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-            return date;
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date))
-            return date;
-        return DateTime.MinValue;
+        if (!TryRead(saved.Value, out var date, out var invariant))
+            return DateTime.MinValue;
+        if (!invariant)
+            saved.Value = Write(date);
+        return date;
+    }
+
+    private static bool TryRead(string? text, out DateTime date, out bool invariant)
+    {
+        invariant = DateTime.TryParseExact(text, "G", CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
+        return invariant || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date);
     }
 }

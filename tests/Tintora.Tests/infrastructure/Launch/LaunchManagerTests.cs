@@ -145,6 +145,31 @@ public sealed class LaunchManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AnOlderBuildsInstallDateStaysReadableAfterALaterChangeOfLanguage()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            rig.Launch();
+            new SavableValue<string>(rig.Store, "launchManager.installationTime", "").Value = "25.03.2025 18:00:00";
+            new SavableValue<string>(rig.Store, "launchManager.retentionDayOfUsageTime", "").Value = "25.03.2025 18:00:00";
+            rig.Launch(new DateTime(2025, 4, 2, 9, 0, 0));
+            Assert.Equal(7, LaunchManager.RetentionDay);
+
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            rig.Launch(new DateTime(2025, 4, 3, 9, 0, 0));
+
+            Assert.Equal(8, LaunchManager.RetentionDay);
+            Assert.Equal("03/25/2025 18:00:00", new SavableValue<string>(rig.Store, "launchManager.installationTime", "").Value);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Theory]
     [InlineData(599, 0)]
     [InlineData(601, 1)]
