@@ -6,15 +6,18 @@ namespace TN.Services.Oza;
 public sealed class OzaServices
 {
     private readonly OzaCore ozaCore;
+    private readonly OzaRemoteConfig ozaRemoteConfig;
 
-    public OzaServices(OzaCore ozaCore)
+    public OzaServices(OzaCore ozaCore, OzaRemoteConfig ozaRemoteConfig)
     {
         this.ozaCore = ozaCore;
+        this.ozaRemoteConfig = ozaRemoteConfig;
     }
 
     public async Task Initialize()
     {
         await ozaCore.Initialize();
         DevLog.Info(LogCategory.Oza, "backend services started (offline stand-in)");
+        await ozaRemoteConfig.Configure();
     }
 }

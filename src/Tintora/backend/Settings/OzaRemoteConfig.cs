@@ -1,13 +1,47 @@
 using Tintora.Engine;
+using RemoteConfigEngine = TN.RemoteConfig.RemoteConfig;
 
 namespace TN;
 
-/// <summary>Stand-in for the backend's remote-configuration component until the backend is built: nothing is ever fetched.</summary>
+/// <summary>
+/// Sets the remote configuration up (the packaged defaults file), starts its first fetch once the
+/// backend is ready, and relays its change event to the typed app settings.
+/// </summary>
 public sealed class OzaRemoteConfig : Component
 {
-    public event Action? RemoteConfigChanged
+    public const string DEFAULT_REMOTE_CONFIG_FILENAME = "DefaultConfig.json";
+
+    private IAppDirectories? appDirectories;
+    private IServiceFeatures? serviceFeatures;
+
+    public event Action? RemoteConfigChanged;
+
+    public void Construct(IAppDirectories appDirectories, IServiceFeatures serviceFeatures)
     {
-        add { }
-        remove { }
+        this.appDirectories = appDirectories;
+        this.serviceFeatures = serviceFeatures;
+    }
+
+    /// <summary>Subscribes the change relay and starts the first fetch without waiting for it.</summary>
+    public Task Configure()
+    {
+        var engine = RemoteConfigEngine.Shared;
+        engine.RemoteConfigChanged -= OnRemoteConfigChanged;
+        engine.RemoteConfigChanged += OnRemoteConfigChanged;
+        engine.Initialize();
+        return Task.CompletedTask;
+    }
+
+    protected override void Awake()
+    {
+        var folder = appDirectories?.RemoteConfigDirectoryPath ?? "";
+        RemoteConfigEngine.Configuration.Default = new RemoteConfigEngine.Configuration(1, Path.Combine(folder, DEFAULT_REMOTE_CONFIG_FILENAME), true);
+        _ = serviceFeatures;
+    }
+
+    private void OnRemoteConfigChanged()
+    {
+        DevLog.Info(LogCategory.RemoteConfig, "config changed " + RemoteConfigEngine.Shared.Info.CurrentSource);
+        RemoteConfigChanged?.Invoke();
     }
 }
