@@ -3,7 +3,7 @@ using TN;
 namespace Tintora.Tests.Backend.Settings;
 
 /// <summary>App settings a test sets by hand; every value starts as the real settings' first value.</summary>
-public sealed class FakeAppRemoteConfig : IAppRemoteConfig
+public class FakeAppRemoteConfig : IAppRemoteConfig
 {
     public event Action? RemoteConfigChanged;
 

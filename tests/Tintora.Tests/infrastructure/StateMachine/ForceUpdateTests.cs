@@ -1,3 +1,4 @@
+using Tintora.Tests.Backend.Settings;
 using TN;
 using TN.Infrastructure.StateMachine;
 using TN.Infrastructure.StateMachine.AppStates;
@@ -7,31 +8,6 @@ namespace Tintora.Tests.Infrastructure.StateMachine;
 [Collection(SharedStateCollection.Name)]
 public sealed class ForceUpdateTests
 {
-    private sealed class Settings(bool forceUpdate, string? required) : IAppRemoteConfig
-    {
-        public event Action? RemoteConfigChanged
-        {
-            add { }
-            remove { }
-        }
-
-        public string? AdUnitInterstitial => null;
-
-        public string? AdUnitRewarded => null;
-
-        public string? AdUnitBanner => null;
-
-        public string? AdUnitInterstitialReserved => null;
-
-        public string? AdUnitRewardedReserved => null;
-
-        public bool IsForceUpdate => forceUpdate;
-
-        public bool IsIntroOnboardingEnabled => false;
-
-        public string? RequiredVersion => required;
-    }
-
     [Theory]
     [InlineData(true, "1.2", "1.2.0", true)]
     [InlineData(true, "1.2.1", "1.2.0", false)]
@@ -50,7 +26,7 @@ public sealed class ForceUpdateTests
         ApplicationInfo.Current = previous with { Version = running };
         try
         {
-            var state = new LoadForceUpdateState(new AppStateMachine(new AppStatesFactory(null!)), new Settings(force, required));
+            var state = new LoadForceUpdateState(new AppStateMachine(new AppStatesFactory(null!)), new FakeAppRemoteConfig { IsForceUpdate = force, RequiredVersion = required });
 
             Assert.Equal(needed, state.IsNeedToLoadForceUpdateScene());
         }

@@ -28,8 +28,9 @@ internal sealed class GameRig : IDisposable
         Root = Directory.CreateTempSubdirectory("tintora-game-").FullName;
         var assets = Path.Combine(Root, "Assets");
         Directory.CreateDirectory(Path.Combine(assets, "AndroidWorldwide", "Config"));
-        if (defaultConfig is not null)
-            File.WriteAllText(Path.Combine(assets, "AndroidWorldwide", "Config", "DefaultConfig.json"), defaultConfig);
+        // Without defaults of its own the run gets the game's packaged ones.
+        File.WriteAllText(Path.Combine(assets, "AndroidWorldwide", "Config", "DefaultConfig.json"),
+            defaultConfig ?? File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "AndroidWorldwide", "Config", "DefaultConfig.json")));
         foreach (var id in new[] { 3, 12 })
         {
             Directory.CreateDirectory(Path.Combine(assets, "Cache", "File", id.ToString()));
