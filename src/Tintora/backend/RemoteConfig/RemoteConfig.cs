@@ -27,6 +27,7 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
     private bool isUpdating;
     private CancellationTokenSource? cancellationTokenSource;
     private Task pendingStores = Task.CompletedTask;
+    private Task lastUpdate = Task.CompletedTask;
 
     private RemoteConfig(RemoteConfigHost host, RemoteConfigPersistence persistence)
     {
@@ -76,6 +77,9 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
     /// <summary>Stores of fetched values still being written; tests wait on them.</summary>
     internal Task PendingStores => pendingStores;
 
+    /// <summary>The update started last, awaited or not.</summary>
+    internal Task LastUpdate => lastUpdate;
+
     /// <summary>The values in use (fetched or defaults); absent before the defaults are loaded.</summary>
     internal IReadOnlyDictionary<string, JsonElement>? SourceData => sourceData;
 
@@ -97,9 +101,9 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
         _ = Fetch();
     }
 
-    public Task Fetch() => Update(notify: true, force: false);
+    public Task Fetch() => lastUpdate = Update(notify: true, force: false);
 
-    public Task ForceFetch() => Update(notify: true, force: true);
+    public Task ForceFetch() => lastUpdate = Update(notify: true, force: true);
 
     internal void Configure(Configuration configuration)
     {
@@ -134,7 +138,7 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
     private void OnApplicationFocused()
     {
         if (host.Backend.IsCoreConfigured && Settings.IsAutoUpdateEnabled && IsPossibleUpdateAtThisTime() && !isUpdating)
-            _ = Update(notify: false, force: false);
+            lastUpdate = Update(notify: false, force: false);
     }
 
     private async Task Update(bool notify, bool force)
