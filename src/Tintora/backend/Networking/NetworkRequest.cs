@@ -39,12 +39,7 @@ public class NetworkRequest : INetworkRequest
     {
     }
 
-    public NetworkRequest AddParameter(string name, object? value)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        (parameters ??= new())[name] = value;
-        return this;
-    }
+    public NetworkRequest AddParameter(string name, object? value) => Set(ref parameters, name, value);
 
     public NetworkRequest AddParameter(Parameter parameter) => AddParameter(parameter.Name, parameter.Value);
 
@@ -82,12 +77,7 @@ public class NetworkRequest : INetworkRequest
         return this;
     }
 
-    public NetworkRequest AddUriParameter(string name, object? value)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        (uriParameters ??= new())[name] = value;
-        return this;
-    }
+    public NetworkRequest AddUriParameter(string name, object? value) => Set(ref uriParameters, name, value);
 
     public NetworkRequest AddUriParameters<TValue>(IEnumerable<KeyValuePair<string, TValue>>? map)
     {
@@ -96,6 +86,13 @@ public class NetworkRequest : INetworkRequest
             AddUriParameter(name, value);
         }
 
+        return this;
+    }
+
+    private NetworkRequest Set(ref OrderedDictionary<string, object?>? map, string name, object? value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        (map ??= new())[name] = value;
         return this;
     }
 }
