@@ -3,6 +3,7 @@ using Tintora.Engine.Storage;
 using Tintora.Platform.Analytics;
 using Tintora.Platform.Attribution;
 using Tintora.Platform.Gallery;
+using Tintora.Platform.Haptics;
 using Tintora.Platform.Mediation;
 using Tintora.Platform.Native;
 using Tintora.Platform.Permissions;
@@ -24,6 +25,7 @@ public sealed record PlatformServices(
     IShareSheet ShareSheet,
     IGallerySaver Gallery,
     IRuntimePermissions Permissions,
+    IHaptics Haptics,
     AnalyticsBuildSettings AnalyticsSettings)
 {
     // The attribution SDK hands out its device id a moment after it starts, as on a phone that is online.
@@ -52,5 +54,6 @@ public sealed record PlatformServices(
         new DesktopShareSheet(folders.PersistentDataPath),
         new DesktopGallerySaver(folders.PersistentDataPath, picturesFolder ?? DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, true)),
         new DesktopRuntimePermissions(folders.PersistentDataPath),
+        new DesktopHaptics(folders.PersistentDataPath, profile),
         AnalyticsBuildSettings.Default);
 }
