@@ -126,7 +126,7 @@ public sealed partial class RemoteConfig
     /// <summary>Texts, whole numbers, fractions and switches as themselves; objects and arrays as JSON trees.</summary>
     private static object? PlainValue(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.String => element.GetString(),
+        JsonValueKind.String => (object?)element.GetString(),
         JsonValueKind.Number when element.TryGetInt64(out var whole) => whole,
         JsonValueKind.Number => element.GetDouble(),
         JsonValueKind.True => true,
