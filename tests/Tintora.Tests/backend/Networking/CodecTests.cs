@@ -26,6 +26,14 @@ public sealed class CodecTests
         Assert.Equal(("x", 3), (value.name, value.count));
     }
 
+    [Fact]
+    public void ReadOnlyListsOfMapsOfJsonValuesAreRead()
+    {
+        var rows = new DefaultJsonSerializer().Deserialize<IReadOnlyList<IReadOnlyDictionary<string, System.Text.Json.JsonElement>>>("[{\"key\":\"a\",\"value\":1.5}]");
+
+        Assert.Equal(1.5, Assert.Single(rows)["value"].GetDouble());
+    }
+
     public static TheoryData<string, Dictionary<string, string>> Queries => new()
     {
         { "https://x.test/p?a=1&&b=%41+x&=z&c", new() { ["a"] = "1", ["b"] = "A x", ["z"] = string.Empty, ["c"] = string.Empty } },
