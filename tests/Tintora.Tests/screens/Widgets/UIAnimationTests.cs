@@ -236,7 +236,7 @@ public sealed class UIAnimationTests : IDisposable
         { UIAnimation.Type.PositionY, 40f, r => r.AnchoredPosition.Y },
         { UIAnimation.Type.ScaleX, 40f, r => r.LocalScale.X },
         { UIAnimation.Type.ScaleY, 40f, r => r.LocalScale.Y },
-        { UIAnimation.Type.RotationZ, 40f, r => MathF.Atan2(2f * r.LocalRotation.W * r.LocalRotation.Z, 1f - (2f * r.LocalRotation.Z * r.LocalRotation.Z)) * 180f / MathF.PI },
+        { UIAnimation.Type.RotationZ, 40f, r => WidgetRig.AngleZ(r) },
         { UIAnimation.Type.Width, 40f, r => r.SizeDelta.X },
         { UIAnimation.Type.Height, 40f, r => r.SizeDelta.Y },
         { UIAnimation.Type.Alpha, 1f, r => r.GameObject.GetComponent<CanvasGroup>()!.Alpha },

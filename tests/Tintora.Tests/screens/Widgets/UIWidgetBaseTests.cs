@@ -19,14 +19,11 @@ public sealed class UIWidgetBaseTests : IDisposable
         return rect.GameObject.AddComponent<UIWidgetBase>();
     }
 
-    private static float AngleZ(Transform t) =>
-        MathF.Atan2(2f * t.LocalRotation.W * t.LocalRotation.Z, 1f - (2f * t.LocalRotation.Z * t.LocalRotation.Z)) * 180f / MathF.PI;
-
     private static void AssertAtRest(UIWidgetBase widget)
     {
         Assert.Equal(new Vector2(10f, 5f), widget.RectT!.AnchoredPosition);
         Assert.Equal(Vector3.One, widget.Transform.LocalScale);
-        Assert.Equal(0f, AngleZ(widget.Transform), 4);
+        Assert.Equal(0f, WidgetRig.AngleZ(widget.Transform), 4);
         Assert.DoesNotContain(widget.GameObject.GetComponents<UIAnimation>(), a => a.IsPlaying);
     }
 
@@ -91,11 +88,11 @@ public sealed class UIWidgetBaseTests : IDisposable
         widget.Twist(amount, 15f, 0.25f);
 
         rig.Run(0.25f);
-        Assert.Equal(-15f, AngleZ(widget.Transform), 3);
+        Assert.Equal(-15f, WidgetRig.AngleZ(widget.Transform), 3);
         if (amount > 0)
         {
             rig.Run(0.25f);
-            Assert.Equal(15f, AngleZ(widget.Transform), 3);
+            Assert.Equal(15f, WidgetRig.AngleZ(widget.Transform), 3);
         }
 
         rig.Run((amount * 0.25f) + 1f);

@@ -32,6 +32,10 @@ public sealed class WidgetRig : IDisposable
     /// <summary>Runs the frames that cover <paramref name="seconds"/> of game time.</summary>
     public void Run(float seconds) => Loop.RunFrames((int)MathF.Round(seconds / Step));
 
+    /// <summary>The turn about z of a UI object, in degrees.</summary>
+    public static float AngleZ(Transform t) =>
+        MathF.Atan2(2f * t.LocalRotation.W * t.LocalRotation.Z, 1f - (2f * t.LocalRotation.Z * t.LocalRotation.Z)) * 180f / MathF.PI;
+
     public void Dispose()
     {
         Loop.Dispose();

@@ -1,15 +1,4 @@
 namespace GMTols.Variables;
 
-/// <summary>A shared value that several components read when they need it; setting it tells nobody.</summary>
-public sealed class BoolVariable
-{
-    private bool _value;
-
-    public BoolVariable(bool value = false) => _value = value;
-
-    public bool Value
-    {
-        get => _value;
-        set => _value = value;
-    }
-}
+/// <summary>An on/off value shared by several components, such as whether a reward is available.</summary>
+public sealed class BoolVariable(bool value = false) : Variable<bool>(value);

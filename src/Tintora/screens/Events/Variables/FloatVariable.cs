@@ -1,15 +1,4 @@
 namespace GMTols.Variables;
 
-/// <summary>A shared value that several components read when they need it; setting it tells nobody.</summary>
-public sealed class FloatVariable
-{
-    private float _value;
-
-    public FloatVariable(float value = 0f) => _value = value;
-
-    public float Value
-    {
-        get => _value;
-        set => _value = value;
-    }
-}
+/// <summary>A fraction or amount shared by several components.</summary>
+public sealed class FloatVariable(float value = 0f) : Variable<float>(value);

@@ -1,15 +1,4 @@
 namespace GMTols.Variables;
 
-/// <summary>A shared value that several components read when they need it; setting it tells nobody.</summary>
-public sealed class IntVariable
-{
-    private int _value;
-
-    public IntVariable(int value = 0) => _value = value;
-
-    public int Value
-    {
-        get => _value;
-        set => _value = value;
-    }
-}
+/// <summary>A number shared by several components.</summary>
+public sealed class IntVariable(int value = 0) : Variable<int>(value);

@@ -1,15 +1,4 @@
 namespace GMTols.Variables;
 
-/// <summary>A shared value that several components read when they need it; setting it tells nobody.</summary>
-public sealed class StringVariable
-{
-    private string _value;
-
-    public StringVariable(string value = "") => _value = value;
-
-    public string Value
-    {
-        get => _value;
-        set => _value = value;
-    }
-}
+/// <summary>A text shared by several components.</summary>
+public sealed class StringVariable(string value = "") : Variable<string>(value);
