@@ -133,15 +133,10 @@ public sealed partial class AppRemoteConfig
 
     private void ReadBalance(IRemoteConfigValues config)
     {
-        var balance = config.GetValue(new RemoteConfigKey<MonetizationBalance>(Keys.MonetizationBalance));
+        var balance = Required<MonetizationBalance>(config, Keys.MonetizationBalance, "");
         var boosters = config.GetValue(new RemoteConfigKeyList(Keys.MonetizationBoosters));
         if (balance is null)
-        {
-            var missing = Missing(Keys.MonetizationBalance);
-            DevLog.Error(LogCategory.RemoteConfig, missing.Message);
-            Report(missing);
             return;
-        }
         Wallet = balance.Wallet;
         Income = balance.Income;
         Expenses = balance.Expenses;
@@ -245,14 +240,8 @@ public sealed partial class AppRemoteConfig
 
     private void ReadSeasonalPopups(IRemoteConfigValues config)
     {
-        var record = config.GetValue(new RemoteConfigKey<OnboardingPopupConfig>(Keys.OnboardingPopup));
-        if (record is null)
-        {
-            var missing = Missing(Keys.OnboardingPopup);
-            DevLog.Error(LogCategory.RemoteConfig, "Popup error: " + missing.Message);
-            Report(missing);
+        if (Required<OnboardingPopupConfig>(config, Keys.OnboardingPopup, "Popup error: ") is not { } record)
             return;
-        }
         IsEasterPopupEnabled = record.Easter;
         IsHalloweenPopupEnabled = record.Halloween;
         IsChristmasPopupEnabled = record.Christmas;
@@ -280,14 +269,8 @@ public sealed partial class AppRemoteConfig
 
     private void ReadHintReminder(IRemoteConfigValues config)
     {
-        var record = config.GetValue(new RemoteConfigKey<GameplayHintsUsageReminderConfig>(Keys.GameplayHintsUsageReminder));
-        if (record is null)
-        {
-            var missing = Missing(Keys.GameplayHintsUsageReminder);
-            DevLog.Error(LogCategory.RemoteConfig, "Gameplay hints usage reminder error: " + missing.Message);
-            Report(missing);
+        if (Required<GameplayHintsUsageReminderConfig>(config, Keys.GameplayHintsUsageReminder, "Gameplay hints usage reminder error: ") is not { } record)
             return;
-        }
         IntervalAfterStart = record.IntervalAfterStart;
         MainInterval = record.MainInterval;
     }
@@ -331,5 +314,17 @@ public sealed partial class AppRemoteConfig
             DevLog.Warn(LogCategory.RemoteConfig, "No value for key: " + Keys.GeneralNotificationsSettings);
             Report(e);
         }
+    }
+
+    /// <summary>The record of a key that must have one; a missing one is logged after the step's prefix and reported.</summary>
+    private static T? Required<T>(IRemoteConfigValues config, string key, string logPrefix)
+        where T : class
+    {
+        if (config.GetValue(new RemoteConfigKey<T>(key)) is { } record)
+            return record;
+        var missing = Missing(key);
+        DevLog.Error(LogCategory.RemoteConfig, logPrefix + missing.Message);
+        Report(missing);
+        return null;
     }
 }
