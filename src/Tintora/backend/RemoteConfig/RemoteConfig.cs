@@ -55,7 +55,8 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
 
     public IRemoteConfigInfo Info => this;
 
-    internal static RemoteConfig SharedInstance
+    /// <summary>The same engine with its typed reads, for the readers of single values.</summary>
+    public static RemoteConfig SharedInstance
     {
         get
         {

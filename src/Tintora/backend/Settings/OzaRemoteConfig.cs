@@ -12,14 +12,13 @@ public sealed class OzaRemoteConfig : Component
     public const string DEFAULT_REMOTE_CONFIG_FILENAME = "DefaultConfig.json";
 
     private IAppDirectories? appDirectories;
-    private IServiceFeatures? serviceFeatures;
 
     public event Action? RemoteConfigChanged;
 
+    /// <param name="serviceFeatures">The debug switches; nothing here depends on them yet.</param>
     public void Construct(IAppDirectories appDirectories, IServiceFeatures serviceFeatures)
     {
         this.appDirectories = appDirectories;
-        this.serviceFeatures = serviceFeatures;
     }
 
     /// <summary>Subscribes the change relay and starts the first fetch without waiting for it.</summary>
@@ -36,7 +35,6 @@ public sealed class OzaRemoteConfig : Component
     {
         var folder = appDirectories?.RemoteConfigDirectoryPath ?? "";
         RemoteConfigEngine.Configuration.Default = new RemoteConfigEngine.Configuration(1, Path.Combine(folder, DEFAULT_REMOTE_CONFIG_FILENAME), true);
-        _ = serviceFeatures;
     }
 
     private void OnRemoteConfigChanged()
