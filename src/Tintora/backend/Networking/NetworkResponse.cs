@@ -1,4 +1,3 @@
-using System.Net.Http;
 using System.Net.Sockets;
 using Tintora.Engine.Web;
 
@@ -37,20 +36,17 @@ public sealed class NetworkResponse<T> : INetworkResponse<T>
         default);
 
     /// <summary>
-    /// A server that answered with an error status is told by that status; a failure caused by the
-    /// transport (refused, unresolved, timed out) is a connection error; then request errors,
-    /// cancellation, and everything else as a general error.
+    /// The failure of a real exchange (refused, timed out, an error status, an unreadable answer) is a
+    /// general error, as callers expect of the safe forms; otherwise an error whose inner cause is a
+    /// socket or name-resolution failure is a connection error, then request errors, cancellation,
+    /// and everything else a general error.
     /// </summary>
     public static NetworkResponse<T> FromError(Exception error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        if (error is WebRequestException { Result: WebRequestResult.ProtocolError } failed)
-        {
-            return FromStatusCode((int)failed.ResponseCode);
-        }
-
         var status = error switch
         {
+            WebRequestException => NetworkResponseStatus.GeneralError,
             _ when IsTransportError(error.InnerException) => NetworkResponseStatus.ConnectionError,
             NetworkRequestException => NetworkResponseStatus.RequestError,
             OperationCanceledException => NetworkResponseStatus.Cancelled,
@@ -61,5 +57,5 @@ public sealed class NetworkResponse<T> : INetworkResponse<T>
 
     public static NetworkResponse<T> FromStatus(NetworkResponseStatus status) => new(0, status, default);
 
-    private static bool IsTransportError(Exception? cause) => cause is SocketException or HttpRequestException or TimeoutException;
+    private static bool IsTransportError(Exception? cause) => cause is SocketException;
 }

@@ -59,8 +59,8 @@ public sealed class NetworkClientTests : IDisposable
     }
 
     [Theory]
-    [InlineData(404, NetworkResponseStatus.ClientError, 404)]
-    [InlineData(500, NetworkResponseStatus.ServerError, 500)]
+    [InlineData(404, NetworkResponseStatus.GeneralError, 0)]
+    [InlineData(500, NetworkResponseStatus.GeneralError, 0)]
     [InlineData(302, NetworkResponseStatus.GeneralError, 302)]
     [InlineData(204, NetworkResponseStatus.Success, 0)]
     public void TheSafeFormAnswersAStatusForEveryAnswer(int status, NetworkResponseStatus expected, int code)
@@ -97,7 +97,7 @@ public sealed class NetworkClientTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedConnectionIsAConnectionErrorAndTheTokenIsNeverInTheFailure()
+    public void ARefusedConnectionIsAGeneralErrorAndTheTokenIsNeverInTheFailure()
     {
         var closed = new Uri($"http://127.0.0.1:{LoopbackServer.FreePort()}/");
         var session = Session(new HeaderAuthenticator(Token));
@@ -105,21 +105,21 @@ public sealed class NetworkClientTests : IDisposable
         var safe = rig.Run(() => session.SafeRequest(new NetworkRequest(closed, "x", HttpMethod.Get)));
         var thrown = rig.Fail(() => session.Request(new NetworkRequest(closed, "x", HttpMethod.Get)));
 
-        Assert.Equal(NetworkResponseStatus.ConnectionError, safe.ResponseStatus);
+        Assert.Equal(NetworkResponseStatus.GeneralError, safe.ResponseStatus);
         var failure = Assert.IsType<WebRequestException>(thrown);
         Assert.DoesNotContain(Token, failure.ToString());
         Assert.DoesNotContain(Token, failure.Request.ToString());
     }
 
     [Fact]
-    public void ATimedOutExchangeIsAConnectionError()
+    public void ATimedOutExchangeIsAGeneralError()
     {
         using var server = new LoopbackServer((_, stopping) => Task.Delay(Timeout.Infinite, stopping));
         var session = Session(new HeaderAuthenticator(Token, TimeSpan.FromMilliseconds(50)));
 
         var response = rig.Run(() => session.SafeRequest(Get(server, "x")));
 
-        Assert.Equal(NetworkResponseStatus.ConnectionError, response.ResponseStatus);
+        Assert.Equal(NetworkResponseStatus.GeneralError, response.ResponseStatus);
     }
 
     [Fact]
