@@ -131,6 +131,6 @@ public sealed partial class RemoteConfig
                 }
             }
         });
-        pendingStores = Task.WhenAll(pendingStores, write);
+        pendingStores = pendingStores.IsCompleted ? write : Task.WhenAll(pendingStores, write);
     }
 }
