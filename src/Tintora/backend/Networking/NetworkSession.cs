@@ -40,6 +40,9 @@ public sealed class NetworkSession
         }
     }
 
+    /// <summary>Opens the backend session: the request is sent as it stands (not prepared) and nothing waits on it.</summary>
+    public Task<INetworkResponse<string>> Start() => SafeRequest(OzaNetworkRequest.StartSessionRequest());
+
     private NetworkClient ClientOf(INetworkRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
