@@ -1,7 +1,11 @@
+using TN.Models.Content;
+
 namespace TN.Services.Content;
 
-/// <summary>The catalogue view of the home carousel's cards.</summary>
+/// <summary>The home carousel's cards in the configured order.</summary>
 public interface IBannersProvider
 {
-    event Action? Updated;
+    IReadOnlyList<BannerItem> AllBanners();
+
+    event Action? BannersUpdated;
 }

@@ -1,7 +1,18 @@
+using TN.Models.Content;
+
 namespace TN.Services.Content;
 
-/// <summary>The catalogue view of the explore categories.</summary>
+/// <summary>The explore tabs: All, My bonuses, Stories, then the regular categories.</summary>
 public interface IExploreProvider
 {
-    event Action? Updated;
+    IReadOnlyList<CategoryItem> GetCategories();
+
+    IReadOnlyList<ColoringItem> GetColoringsOfCategory(CategoryItem category);
+
+    /// <summary>The pictures of a tab, each stamped with the tab as its source.</summary>
+    IReadOnlyList<ColoringItem> GetColoringsOfCategoryId(int categoryId);
+
+    IReadOnlyList<CategoryItem> GetStories();
+
+    event Action? ExploreItemsUpdated;
 }

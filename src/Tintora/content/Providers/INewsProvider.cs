@@ -1,7 +1,14 @@
+using TN.Models.Content;
+
 namespace TN.Services.Content;
 
-/// <summary>The catalogue view of the news cards.</summary>
+/// <summary>The news cards by id and by feed.</summary>
 public interface INewsProvider
 {
-    event Action? Updated;
+    NewsModel? NewsItemById(int id);
+
+    /// <summary>The feed's cards, or a new empty list for a feed it does not know.</summary>
+    List<NewsModel> GetFeedItems(string feedName);
+
+    event Action? NewsUpdated;
 }

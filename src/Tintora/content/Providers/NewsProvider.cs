@@ -1,11 +1,25 @@
+using TN.Models.Content;
+
 namespace TN.Services.Content;
 
-/// <summary>Stand-in until the catalogue is built: no news.</summary>
+/// <summary>The news cards of the catalogue, kept as the news updater hands them over.</summary>
 public sealed class NewsProvider : INewsProvider, INewsUpdater
 {
-    public event Action? Updated
+    private Dictionary<int, NewsModel> newsIdToNewsItemsMap = [];
+    private Dictionary<string, List<NewsModel>> newsFeeds = [];
+
+    public event Action? NewsUpdated;
+
+    public NewsModel? NewsItemById(int id) => newsIdToNewsItemsMap.GetValueOrDefault(id);
+
+    public List<NewsModel> GetFeedItems(string feedName) => newsFeeds.GetValueOrDefault(feedName) ?? [];
+
+    public IEnumerable<string> GetNewsFeeds() => newsFeeds.Keys;
+
+    public void SetNews(Dictionary<int, NewsModel> newsMap, Dictionary<string, List<NewsModel>> newsFeeds)
     {
-        add { }
-        remove { }
+        newsIdToNewsItemsMap = newsMap;
+        this.newsFeeds = newsFeeds;
+        NewsUpdated?.Invoke();
     }
 }

@@ -37,7 +37,14 @@ public sealed class RemoteContentScheduler : Component
                     pictures.Add(new ColoringItem { Id = id });
             }
         }
-        contentUpdater?.SetColorings(pictures.OrderByDescending(p => p.Id));
+        if (contentUpdater is not null)
+        {
+            var newestFirst = pictures.OrderByDescending(p => p.Id).ToList();
+            contentUpdater.BeginUpdate();
+            contentUpdater.SetColorings(newestFirst.ToDictionary(p => p.Id), [], newestFirst);
+            contentUpdater.SetCategories([], []);
+            contentUpdater.FinishUpdate(DateTime.Now);
+        }
         DevLog.Info(LogCategory.Content, "preload finished");
         IsInitialized = true;
         return Task.CompletedTask;
