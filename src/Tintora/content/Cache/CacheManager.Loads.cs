@@ -136,7 +136,7 @@ public sealed partial class CacheManager
     public IEnumerator LoadColoringDataAsync(ColoringItem puzzle, Action<LevelData?, CacheResponse> callback)
     {
         yield return WaitForEndOfFrame.Instance;
-        var path = GetFolderFile(IsBuiltIn(puzzle)) + CacheNames.Id(puzzle.Id) + "/" + LevelFile.EntryName;
+        var path = GetFolderFile(puzzle.ColoringOrigin == ColoringOrigin.Internal) + CacheNames.Id(puzzle.Id) + "/" + LevelFile.EntryName;
         if (!File.Exists(path))
         {
             callback(null, CacheResponse.Error);

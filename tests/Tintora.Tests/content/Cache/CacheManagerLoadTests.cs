@@ -166,12 +166,12 @@ public sealed class CacheManagerLoadTests : IDisposable
     [Fact]
     public void BuiltInPicturesAreReadFromThePackagedFolder()
     {
-        var puzzle = new ColoringItem { Id = 56898 };
+        var puzzle = new ColoringItem { Id = 56898, ColoringOrigin = ColoringOrigin.Internal };
 
         var data = rig.Run<LevelData>(cb => rig.Cache.LoadColoringDataAsync(puzzle, cb));
         var preview = rig.Run<Texture2D>(cb => rig.Cache.LoadTexturePreviewAsync(56898, CacheTextureSize.Small, cb));
         var raster = rig.Run<Texture2D>(cb => rig.Cache.LoadTextureRasterAsync(56898, cb));
-        var missing = rig.Run<LevelData>(cb => rig.Cache.LoadColoringDataAsync(new ColoringItem { Id = 999 }, cb));
+        var missing = rig.Run<LevelData>(cb => rig.Cache.LoadColoringDataAsync(new ColoringItem { Id = 999, ColoringOrigin = ColoringOrigin.Internal }, cb));
 
         Assert.Equal(CacheResponse.Success, data.Response);
         Assert.NotEmpty(data.Value!.LevelFileData!.Regions!);
@@ -226,6 +226,83 @@ public sealed class CacheManagerLoadTests : IDisposable
 
         Assert.Equal(deleted == 0, Directory.Exists(rig.FileFolder + "7"));
         Assert.Equal(["corrupted"], rig.AnalyticsErrors);
+    }
+
+    [Fact]
+    public void ADownloadedPicturesLevelFileIsReadByTheOfflineLoadOnlyFromTheDataFolder()
+    {
+        answers["/files/7.zip"] = (200, CacheRig.LevelZip());
+        var puzzle = new ColoringItem { Id = 7 };
+        Assert.Equal(CacheResponse.Error, rig.Run<LevelData>(cb => rig.Cache.LoadColoringDataAsync(puzzle, cb)).Response);
+
+        rig.Run<LevelData>(cb => rig.Cache.LoadColoringDataAsync(puzzle, Url("files/7.zip"), cb));
+        var (data, response) = rig.Run<LevelData>(cb => rig.Cache.LoadColoringDataAsync(puzzle, cb));
+
+        Assert.Equal(CacheResponse.Success, response);
+        Assert.NotNull(data!.LevelFileData);
+        Assert.Equal(1, RequestsTo("/files/7.zip"));
+    }
+
+    [Fact]
+    public void ANewPreviewAddressGetsItsOwnFileAndTheOldOneStays()
+    {
+        answers["/a/one.png"] = (200, CacheRig.Png());
+        answers["/b/two.png"] = (200, CacheRig.Png());
+
+        rig.Run<Texture2D>(cb => rig.Cache.LoadTexturePreviewAsync(7, Url("a/one.png"), CacheTextureSize.Small, cb));
+        rig.Run<Texture2D>(cb => rig.Cache.LoadTexturePreviewAsync(7, Url("b/two.png"), CacheTextureSize.Small, cb));
+
+        Assert.True(File.Exists(CacheManager.GetFilePathPreview(CacheTextureSize.Small, "7_one.png", false)));
+        Assert.True(File.Exists(CacheManager.GetFilePathPreview(CacheTextureSize.Small, "7_two.png", false)));
+    }
+
+    [Fact]
+    public void BannerAndStoryImagesAnswerWithTheirAddressAndAreFetchedOnce()
+    {
+        answers["/img/banner.jpg"] = (200, CacheRig.Png());
+        var url = Url("img/banner.jpg");
+        foreach (var load in new Func<Action<Texture2D?, string, CacheResponse>, System.Collections.IEnumerator>[]
+        {
+            cb => rig.Cache.LoadTextureBannerAsync(url, cb),
+            cb => rig.Cache.LoadTextureBannerAsync(url, cb),
+            cb => rig.Cache.LoadTextureStoryAsync(url, cb),
+        })
+        {
+            string? answered = null;
+            var (texture, response) = rig.Run<Texture2D>(cb => load((t, u, r) => { answered = u; cb(t, r); }));
+            Assert.Equal(CacheResponse.Success, response);
+            Assert.Equal(url, answered);
+        }
+
+        Assert.Equal(2, RequestsTo("/img/banner.jpg"));
+        Assert.True(File.Exists(CacheManager.GetFolderBanner(false) + "banner.png"));
+        Assert.True(File.Exists(CacheManager.GetFolderStories(false) + "banner.png"));
+    }
+
+    [Fact]
+    public void TheProgressRenderLoadAnswersErrorUntilARenderIsSaved()
+    {
+        Assert.Equal(CacheResponse.Error, rig.Run<Texture2D>(cb => rig.Cache.LoadTextureProcessingAsync(7, cb)).Response);
+
+        CacheManager.SaveTextureProcessing(7, Texture2D.FromEncoded(CacheRig.Png(6, 4)));
+        var (texture, response) = rig.Run<Texture2D>(cb => rig.Cache.LoadTextureProcessingAsync(7, cb));
+
+        Assert.Equal(CacheResponse.Success, response);
+        Assert.Equal((6, 4), (texture!.Width, texture.Height));
+    }
+
+    [Fact]
+    public void AnImageOverTheReportingSizeIsReportedOnceAndStillStored()
+    {
+        var big = new byte[CacheManager.EXTRA_BIG_SIZE + 1];
+        CacheRig.Png().CopyTo(big, 0);
+        answers["/img/huge.png"] = (200, big);
+
+        var (_, response) = rig.Run<Texture2D>(cb => rig.Cache.LoadTexturePopupAsync(Url("img/huge.png"), cb));
+
+        Assert.Equal(CacheResponse.Success, response);
+        Assert.Equal(["extra_big"], rig.AnalyticsErrors);
+        Assert.Equal(big.Length, new FileInfo(CacheManager.GetFolderPopups(false) + "huge.png").Length);
     }
 
     [Fact]
