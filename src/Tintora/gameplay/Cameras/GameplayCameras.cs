@@ -32,8 +32,8 @@ public class GameplayCameras : Component
     protected override void LateUpdate()
     {
         if (mainCamera is { } main)
-            FitToWindow(main, Screen.Width, Screen.Height);
+            FitToWindow(main, Tintora.Engine.Rendering.Screen.Width, Tintora.Engine.Rendering.Screen.Height);
         foreach (var camera in overlayCameras)
-            FitToWindow(camera, Screen.Width, Screen.Height);
+            FitToWindow(camera, Tintora.Engine.Rendering.Screen.Width, Tintora.Engine.Rendering.Screen.Height);
     }
 }

@@ -84,7 +84,7 @@ public partial class PictureScrollArea
             RemovePinch();
         }
 
-        protected override void Start() => pinchTolerance = Screen.Dpi * 0.5f;
+        protected override void Start() => pinchTolerance = Tintora.Engine.Rendering.Screen.Dpi * 0.5f;
 
         protected override void OnApplicationPause(bool paused)
         {

@@ -53,11 +53,17 @@ public static class GameScenes
     private static void BuildMain()
     {
         Context<MainInstaller>();
-        var screens = new GameObject("Screens");
-        var manager = screens.AddComponent<ScreenManager>();
-        manager.Explorer = new GameObject("Explorer", screens.Transform).AddComponent<ExplorerScreen>();
-        ExplorerView.AddTo(manager.Explorer.GameObject);
-        new GameObject("Popups").AddComponent<PopupManager>();
+        var screens = Canvas.Create("Screens");
+        var manager = screens.GameObject.AddComponent<ScreenManager>();
+        manager.canvasScaler = screens.GetComponent<CanvasScaler>();
+        manager.container = screens.Transform;
+        var explorer = RectTransform.Create("Explorer", screens.Transform);
+        explorer.StretchToParent();
+        manager.screens.Add(explorer.GameObject.AddComponent<ExplorerScreen>());
+        ExplorerView.AddTo(explorer.GameObject);
+        var popups = Canvas.Create("Popups");
+        popups.SortingOrder = 10;
+        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
         new GameObject("Hud").AddComponent<Hud>();
         new GameObject("Cameras").AddComponent<GameplayCameras>();
     }

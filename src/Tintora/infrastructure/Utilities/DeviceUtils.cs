@@ -9,7 +9,7 @@ public static class DeviceUtils
     public static bool IsTablet { get; private set; }
 
     /// <summary>Decides <see cref="IsTablet"/> from the engine's screen.</summary>
-    public static void CheckTablet() => CheckTablet(Screen.Width, Screen.Height, Screen.Dpi);
+    public static void CheckTablet() => CheckTablet(Tintora.Engine.Rendering.Screen.Width, Tintora.Engine.Rendering.Screen.Height, Tintora.Engine.Rendering.Screen.Dpi);
 
     /// <summary>Decides <see cref="IsTablet"/> from the screen's pixel size and density.</summary>
     public static void CheckTablet(int width, int height, float dpi) => IsTablet = IsTabletScreen(width, height, dpi);

@@ -1,9 +1,70 @@
+using System.Collections;
 using Tintora.Engine;
+using Tintora.Engine.Routines;
+using Tintora.Engine.Templates;
+using TN.Models.Content;
+using Rgba = Tintora.Engine.Rendering.Color;
 
 namespace TN;
 
-/// <summary>Stand-in for the popup manager of the main scene until popups are built: no popup opens.</summary>
+/// <summary>
+/// Opens the main scene's popups by type from their templates, above the current screen, and
+/// counts the open ones so that others can wait for a quiet moment.
+/// </summary>
 public sealed class PopupManager : Component
 {
+    /// <summary>Where popups are created.</summary>
+    public Transform? container;
+
+    /// <summary>Popups asked for and not yet hidden.</summary>
     public int popupCounter;
+
+    public bool HasActivePopups => popupCounter > 0;
+
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup => popup.Show(callback));
+
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, Action<T> configureAction, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup =>
+        {
+            configureAction(popup);
+            popup.Show(callback);
+        });
+
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, RewardPopupType rewardPopupType, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup => popup.Show(rewardPopupType, callback));
+
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, IReadOnlyList<int> rewards, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup => popup.Show(rewards, callback));
+
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, ColoringItem coloringItem, ScreenId screenSourceId, PuzzleSource puzzleSource, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup => popup.Show(coloringItem, screenSourceId, puzzleSource, callback));
+
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, Rgba bucketBackground, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup => popup.Show(bucketBackground, callback));
+
+    // The count rises before the template has loaded, so a popup on its way already counts.
+    private void Open<T>(PopupAnimType popupAnimType, PopupType id, Action<T> show) where T : Popup
+    {
+        popupCounter++;
+        StartRoutine(LoadAndShow(popupAnimType, id, show));
+    }
+
+    private IEnumerator LoadAndShow<T>(PopupAnimType popupAnimType, PopupType id, Action<T> show) where T : Popup
+    {
+        var path = "Popups/" + id;
+        var load = Templates.LoadAsync(path);
+        while (!load.IsCompleted)
+            yield return null;
+        var popup = TemplateLoader.Create<T>(load, path, container ? container! : Transform);
+        if (popup is null)
+        {
+            // A popup that never came must not keep the others waiting for it to close.
+            popupCounter--;
+            yield break;
+        }
+
+        popup.Initialize(popupAnimType);
+        show(popup);
+    }
 }

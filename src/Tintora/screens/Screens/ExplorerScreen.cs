@@ -7,7 +7,7 @@ namespace TN;
 /// Stand-in for the explore screen until the catalogue screens are built: it lists the pictures of
 /// the catalogue, which are the built-in ones for now.
 /// </summary>
-public sealed class ExplorerScreen : Component
+public sealed class ExplorerScreen : Screen
 {
     private IContentProvider? contentProvider;
 
@@ -16,6 +16,8 @@ public sealed class ExplorerScreen : Component
     public bool IsShown { get; private set; }
 
     public event Action? Shown;
+
+    public ExplorerScreen() => id = ScreenId.Explorer;
 
     /// <summary>The game flow comes along: list screens hand it the pictures the player picks.</summary>
     public void Construct(IContentProvider contentProvider, GameManager gameManager)
@@ -26,20 +28,22 @@ public sealed class ExplorerScreen : Component
 
     public GameManager? GameManager { get; private set; }
 
-    public void Initialize()
+    public override void Initialize()
     {
         if (contentProvider is not null)
             contentProvider.ContentUpdated += Refresh;
         Refresh();
     }
 
-    public void Show()
+    protected override void OnShowing()
     {
         Refresh();
         IsShown = true;
         AppConsole.Info("[screens] explore: " + PictureIds.Count + " pictures (" + string.Join(", ", PictureIds) + ")");
         Shown?.Invoke();
     }
+
+    protected override void OnHiding() => IsShown = false;
 
     protected override void OnDestroy()
     {

@@ -1,45 +1,131 @@
 using Tintora.Engine;
+using Tintora.Engine.UI;
 using TN.Cloud;
 using TN.Services;
+using Display = Tintora.Engine.Rendering.Screen;
 
 namespace TN;
 
 /// <summary>
-/// Stand-in for the navigation of the main scene until the screens are built: it knows one
-/// screen, the explore screen, and shows it at start.
+/// Navigation of the main scene: the screens that live in it, the current and previous screen,
+/// the back stack, the animated transitions between screens and the screens loaded on demand.
 /// </summary>
-public sealed class ScreenManager : Component
+public sealed partial class ScreenManager : Component
 {
+    public List<Screen> screens = [];
+    public CanvasScaler? canvasScaler;
+
+    private static Screen? currentScreen;
+    private static Screen? prevScreen;
+
     private CloudMessaging? cloudMessaging;
+    private PopupManager? popupManager;
     private ILocalNotificationsService? localNotificationsService;
 
-    public ScreenId CurrentScreenId { get; private set; } = ScreenId.Explorer;
+    private readonly List<ScreenId> backStack = [];
 
-    public ScreenId PrevScreenId { get; private set; } = ScreenId.Explorer;
+    /// <summary>Raised with the id of every screen that comes up, from any manager.</summary>
+    public static event Action<ScreenId>? OnShowingScreen;
 
-    public ExplorerScreen? Explorer { get; set; }
+    /// <summary>Raised with the id of the screen that navigation took down.</summary>
+    public event Action<ScreenId>? OnHiddenScreen;
+
+    /// <summary>The display's width in canvas reference units.</summary>
+    public static float Width { get; private set; }
+
+    /// <summary>The display's height in canvas reference units.</summary>
+    public static float Height { get; private set; }
+
+    public int SizeX { get; set; }
+
+    public int SizeY { get; set; }
+
+    /// <summary>Where screens loaded on demand are created.</summary>
+    public Transform? container;
 
     public bool IsInitialized { get; private set; }
 
-    public void Construct(CloudMessaging cloudMessaging, ILocalNotificationsService localNotificationsService)
+    public ScreenId CurrentScreenId
+    {
+        get => StaticCurrentScreenId;
+        set { }
+    }
+
+    public static ScreenId StaticCurrentScreenId
+    {
+        get => currentScreen ? currentScreen!.Id : ScreenId.Explorer;
+        set { }
+    }
+
+    public ScreenId PrevScreenId
+    {
+        get => prevScreen ? prevScreen!.Id : ScreenId.Explorer;
+        set { }
+    }
+
+    /// <summary>The back stack, bottom first.</summary>
+    public IReadOnlyList<ScreenId> BackStack => backStack;
+
+    public void Construct(CloudMessaging cloudMessaging, ILocalNotificationsService localNotificationsService, PopupManager popupManager, IAppRemoteConfig remoteConfig)
     {
         this.cloudMessaging = cloudMessaging;
         this.localNotificationsService = localNotificationsService;
+        this.popupManager = popupManager;
+        // The seasonal popup checks that read the configuration come with the seasonal popups.
+        _ = remoteConfig;
     }
 
+    /// <summary>Readies every scene screen, hidden, then brings up the start screen.</summary>
     public void Initialize(Action<object?>? callback)
     {
-        Explorer?.Initialize();
+        foreach (var screen in screens)
+        {
+            screen.Initialize();
+            screen.GameObject.SetActive(true);
+            screen.SetVisibility(false);
+        }
+
         IsInitialized = true;
         ShowStartScreen(callback);
     }
 
+    /// <summary>
+    /// Shows the explore screen at once, hands the pending deep link to the start-up handler and
+    /// tells push and local notifications that the app is ready.
+    /// </summary>
     public void ShowStartScreen(Action<object?>? callback)
     {
-        Explorer?.Show();
-        CurrentScreenId = ScreenId.Explorer;
+        Show(ScreenId.Explorer, back: false, immediate: true);
+        // The deep-link service keeps no parsed link yet, so the handler hears that none is pending.
         callback?.Invoke(null);
         cloudMessaging?.SetAppConfigured();
         localNotificationsService?.SetAppConfigured();
+    }
+
+    public Screen? GetScreenById(ScreenId id) => screens.FirstOrDefault(s => s && s.Id == id);
+
+    protected override void Awake()
+    {
+        if (canvasScaler is not null)
+        {
+            SizeX = (int)canvasScaler.ReferenceResolution.X;
+            SizeY = (int)canvasScaler.ReferenceResolution.Y;
+        }
+
+        float displayWidth = Display.Width, displayHeight = Display.Height;
+        if (displayWidth <= 0f || displayHeight <= 0f)
+            return;
+        var scale = DeviceUtils.IsTablet ? SizeY / displayHeight : SizeX / displayWidth;
+        Width = scale * displayWidth;
+        Height = scale * displayHeight;
+    }
+
+    // The screens belong to this scene; a later main scene starts with no current screen.
+    protected override void OnDestroy()
+    {
+        if (currentScreen is null || !currentScreen || currentScreen.GameObject.Scene == GameObject.Scene)
+            currentScreen = null;
+        if (prevScreen is null || !prevScreen || prevScreen.GameObject.Scene == GameObject.Scene)
+            prevScreen = null;
     }
 }

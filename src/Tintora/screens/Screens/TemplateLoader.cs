@@ -1,0 +1,26 @@
+using Tintora.Engine;
+using Tintora.Engine.Templates;
+
+namespace TN;
+
+/// <summary>Turns a finished template load into the screen or popup component it should hold.</summary>
+internal static class TemplateLoader
+{
+    /// <summary>The new instance's <typeparamref name="T"/> under <paramref name="parent"/>; none, logged, when the load failed or the template has no such component.</summary>
+    public static T? Create<T>(Task<Template?> load, string path, Transform parent) where T : Component
+    {
+        var template = load.IsCompletedSuccessfully ? load.Result : null;
+        if (template is null)
+        {
+            DevLog.Error("'" + path + "' load failed");
+            return null;
+        }
+
+        var root = template.Instantiate(parent);
+        if (root.GetComponent<T>() is { } component)
+            return component;
+        DevLog.Error("ERROR asset: " + path);
+        GameObject.DestroyImmediate(root);
+        return null;
+    }
+}
