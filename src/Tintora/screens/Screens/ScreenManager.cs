@@ -106,6 +106,9 @@ public sealed partial class ScreenManager : Component
 
     protected override void Awake()
     {
+        // A new main scene starts with no current screen; the old one's screens are gone with it.
+        currentScreen = null;
+        prevScreen = null;
         if (canvasScaler is not null)
         {
             SizeX = (int)canvasScaler.ReferenceResolution.X;
@@ -118,14 +121,5 @@ public sealed partial class ScreenManager : Component
         var scale = DeviceUtils.IsTablet ? SizeY / displayHeight : SizeX / displayWidth;
         Width = scale * displayWidth;
         Height = scale * displayHeight;
-    }
-
-    // The screens belong to this scene; a later main scene starts with no current screen.
-    protected override void OnDestroy()
-    {
-        if (currentScreen is null || !currentScreen || currentScreen.GameObject.Scene == GameObject.Scene)
-            currentScreen = null;
-        if (prevScreen is null || !prevScreen || prevScreen.GameObject.Scene == GameObject.Scene)
-            prevScreen = null;
     }
 }
