@@ -1,0 +1,64 @@
+using System.Globalization;
+using TN.Models.Content;
+
+namespace TN.AchievementSystem;
+
+public sealed partial class AchievementManager
+{
+    /// <summary>Grants the bonus pictures of a reached level; a level already claimed grants nothing.</summary>
+    public void OnRewardClaimed(ClaimData claimData)
+    {
+        if (!data.TryGetValue(claimData.Type, out var achievement) || claimData.Level < 0 || claimData.Level >= achievement.Levels.Count)
+        {
+            AppConsole.Error("Achievements: no level " + claimData.Level + " of " + claimData.Type);
+            return;
+        }
+        var level = achievement.Levels[claimData.Level];
+        if (!level.RewardAvailable)
+        {
+            AppConsole.Warning("Achievements: level " + claimData.Level + " of " + claimData.Type + " has nothing to claim");
+            return;
+        }
+        level.RewardAvailable = false;
+        Grant(level.Rewards, BonusType.Achievement);
+        OnRewardClaimedNotification?.Invoke(level.Rewards.ToList());
+        analytics?.AchievementRewardClaimed(level.eventName, claimData.Category,
+            (claimData.Level + 1).ToString(CultureInfo.InvariantCulture), level.rewardType.ToString());
+    }
+
+    /// <summary>The pictures of a bonus link.</summary>
+    public void OnFbBonusClaimed(IReadOnlyList<int> rewards)
+    {
+        if (rewards.Count > 0)
+            Grant(rewards, BonusType.Facebook);
+    }
+
+    /// <summary>The first catalogue update of the run rebuilds the unlocked bonus set from the store.</summary>
+    public void OnContentUpdate()
+    {
+        isContentUpdated = true;
+        if (!firstUpdate)
+            return;
+        firstUpdate = false;
+        bonusesProvider?.UnlockAllBonuses(unlockedItems);
+    }
+
+    private void Grant(IEnumerable<int> rewards, BonusType type)
+    {
+        var unlocked = new List<BonusInfo>();
+        foreach (var id in rewards)
+        {
+            if (contentProvider?.GetBonusById(id) != null)
+                unlocked.Add(new BonusInfo(id, Now().ToString(CultureInfo.CurrentCulture), type));
+            else
+                AppConsole.Info(id.ToString(CultureInfo.InvariantCulture) + " not found");
+        }
+        unlockedItems.Add(unlocked);
+        if (unlocked.Count > 0)
+        {
+            bonusesProvider?.UnlockBonuses(unlocked);
+            onBonusAdded.Raise();
+        }
+        SaveToFile();
+    }
+}
