@@ -39,6 +39,8 @@ public sealed class DailyProvider : IDailyProvider
     {
         firstMonthColorings.Clear();
         displayedMonths.Clear();
+        // A catalogue without months has no today's picture: the old one may be gone from it.
+        todayItem = null;
         var first = true;
         foreach (var month in contentProvider.GetMonths())
         {
@@ -46,9 +48,11 @@ public sealed class DailyProvider : IDailyProvider
             {
                 first = false;
                 firstMonthColorings.AddRange(contentProvider.ColoringsOfCategoryId(month.Id));
-                todayItem = firstMonthColorings.Count > 0 ? firstMonthColorings[0] : null;
-                if (todayItem is not null)
+                if (firstMonthColorings.Count > 0)
+                {
+                    todayItem = firstMonthColorings[0];
                     firstMonthColorings.RemoveAt(0);
+                }
                 if (firstMonthColorings.Count == 0)
                     continue;
             }

@@ -47,6 +47,12 @@ public class CatalogueViewTests
         Assert.Equal(13, daily.TodayItem?.Id);
         Assert.Equal([50], daily.GetDisplayedMonths().Select(m => m.Id));
         Assert.Equal(1, daily.ColoringCountInMonth(100));
+
+        catalogue.SetDaily();
+        catalogue.Finish();
+        Assert.Null(daily.TodayItem);
+        Assert.Empty(daily.GetDisplayedMonths());
+        Assert.Empty(daily.GetColoringsForMonth(100));
     }
 
     [Fact]
