@@ -1,3 +1,4 @@
+using Tintora.Engine;
 using Tintora.Engine.Web;
 using TN.Native;
 using TN.Networking;
@@ -11,7 +12,11 @@ namespace TN.Core;
 /// backend-side files, the internet reachability watched every frame, and the app's pause and
 /// focus turned into events. The remote configuration fetches through it.
 /// </summary>
-public sealed class OzaCore : Singleton<OzaCore>
+/// <remarks>
+/// A plain component kept across scene loads rather than a <see cref="Singleton{T}"/>: a singleton
+/// left over from an earlier run in the same process would make this run's core destroy itself.
+/// </remarks>
+public sealed class OzaCore : Component
 {
     private readonly OzaCoreOptions options = OzaCoreOptions.FromBuild();
     private bool wasPaused;
@@ -49,8 +54,9 @@ public sealed class OzaCore : Singleton<OzaCore>
         throw new InvalidOperationException("Update server before calling Configure");
     }
 
-    protected override void OnAwake()
+    protected override void Awake()
     {
+        GameObject.DontDestroyOnLoad(GameObject);
         StorageDirectory = MakeStorageDirectory();
         options.Environment = OzaCoreEnvironment.Production;
         options.Server = OzaNetworking.Server.Production;
