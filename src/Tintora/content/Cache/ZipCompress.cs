@@ -9,17 +9,23 @@ public static class ZipCompress
 {
     private const int BufferSize = 4096;
 
+    /// <summary>Archives that unpack to more than this are refused: downloaded data must not fill the disk.</summary>
+    public const long MaxExtractedBytes = 256L * 1024 * 1024;
+
     /// <summary>
     /// Extracts every file of the archive into <paramref name="outputFolder"/>, then calls
     /// <paramref name="callback"/>; a failure reaches the caller after the callback has run. An archive
     /// with any entry that would land outside the folder is refused whole, before anything is written.
     /// </summary>
-    public static void DecompressDirectory(string fileZipPath, string outputFolder, Action callback)
+    public static void DecompressDirectory(string fileZipPath, string outputFolder, Action callback) =>
+        DecompressDirectory(fileZipPath, outputFolder, callback, MaxExtractedBytes);
+
+    internal static void DecompressDirectory(string fileZipPath, string outputFolder, Action callback, long maxExtractedBytes)
     {
         ExceptionDispatchInfo? failure = null;
         try
         {
-            Extract(fileZipPath, outputFolder);
+            Extract(fileZipPath, outputFolder, maxExtractedBytes);
         }
         catch (Exception e)
         {
@@ -71,15 +77,20 @@ public static class ZipCompress
         }
     }
 
-    private static void Extract(string fileZipPath, string outputFolder)
+    private static void Extract(string fileZipPath, string outputFolder, long maxExtractedBytes)
     {
         using var input = File.OpenRead(fileZipPath);
         using var archive = new ZipArchive(input, ZipArchiveMode.Read);
+        long declared = 0;
         foreach (var entry in archive.Entries)
         {
             if (!LevelFileArchive.IsInsideFolder(entry.FullName))
                 throw new InvalidDataException($"archive entry \"{entry.FullName}\" lies outside its folder");
+            declared += entry.Length;
         }
+
+        if (declared > maxExtractedBytes)
+            throw new InvalidDataException($"archive unpacks to {declared} bytes, more than {maxExtractedBytes}");
 
         var buffer = new byte[BufferSize];
         foreach (var entry in archive.Entries)
@@ -91,9 +102,15 @@ public static class ZipCompress
                 Directory.CreateDirectory(folder);
             using var source = entry.Open();
             using var file = new FileStream(target, FileMode.Create, FileAccess.Write);
+            long written = 0;
             int read;
             while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                written += read;
+                if (written > entry.Length)
+                    throw new InvalidDataException($"archive entry \"{entry.FullName}\" unpacks to more than it declares");
                 file.Write(buffer, 0, read);
+            }
         }
     }
 

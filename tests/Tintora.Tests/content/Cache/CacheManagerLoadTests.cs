@@ -101,6 +101,18 @@ public sealed class CacheManagerLoadTests : IDisposable
     }
 
     [Fact]
+    public void AnImageFromAServerThatIsDownAnswersErrorNeverServerDown()
+    {
+        var down = $"http://127.0.0.1:{LoopbackServer.FreePort()}/previews/cat.png";
+
+        var (texture, response) = rig.Run<Texture2D>(cb => rig.Cache.LoadTexturePreviewAsync(7, down, CacheTextureSize.Small, cb));
+
+        Assert.Null(texture);
+        Assert.Equal(CacheResponse.Error, response);
+        Assert.Empty(Directory.GetFiles(CacheManager.GetFolderPreviewSmall(false)));
+    }
+
+    [Fact]
     public void ColoringDataIsDownloadedUnpackedAndThenReadWithoutTheNetwork()
     {
         answers["/files/7.zip"] = (200, CacheRig.LevelZip());

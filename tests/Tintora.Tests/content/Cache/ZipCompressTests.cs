@@ -64,6 +64,21 @@ public sealed class ZipCompressTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4000, true)]
+    [InlineData(3999, false)]
+    public void AnArchiveThatUnpacksToMoreThanTheCapIsRefusedBeforeAnythingIsWritten(long cap, bool unpacks)
+    {
+        var calls = 0;
+        var zip = Zip(("coloring.android.source", new string('a', 3000)), ("other.txt", new string('b', 1000)));
+
+        var failure = Record.Exception(() => ZipCompress.DecompressDirectory(zip, Output, () => calls++, cap));
+
+        Assert.Equal(1, calls);
+        Assert.Equal(unpacks, failure is null);
+        Assert.Equal(unpacks, File.Exists(Path.Combine(Output, "coloring.android.source")));
+    }
+
+    [Theory]
     [InlineData("not a zip")]
     [InlineData(null)]
     public void ADamagedOrMissingArchiveCallsBackBeforeFailing(string? content)
