@@ -12,6 +12,7 @@ public static class TestScene
     {
         [WidgetsScene.Name] = WidgetsScene.Build,
         [TN.ColoringTestScene.Name] = TN.ColoringTestScene.Build,
+        [TN.PopupTestScene.Name] = TN.PopupTestScene.Build,
     };
 
     /// <summary>The names that can be opened.</summary>

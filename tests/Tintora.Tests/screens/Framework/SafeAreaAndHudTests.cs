@@ -1,0 +1,60 @@
+using Tintora.Engine;
+using Tintora.Engine.UI;
+using TN;
+
+namespace Tintora.Tests.Screens.Framework;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class SafeAreaAndHudTests : IDisposable
+{
+    private readonly ScreensRig rig = new(ScreenId.Explorer);
+
+    public SafeAreaAndHudTests() => DeviceUtils.CheckTablet(540, 960, 220);
+
+    public void Dispose()
+    {
+        DeviceUtils.CheckTablet(540, 960, 220);
+        rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 158f)]
+    [InlineData(false, 2f, 83f)]
+    [InlineData(true, 1f, 218f)]
+    [InlineData(false, 0.4f, 383f)]
+    [InlineData(false, 12f, 20f)]
+    public void TheBannerHeightIsTheBannersPixelsInCanvasUnitsAndAMargin(bool tablet, float scale, float height)
+    {
+        if (tablet)
+            DeviceUtils.CheckTablet(768, 1024, 132);
+        var canvas = Canvas.Create("Fixed");
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        scaler.ScaleFactor = scale;
+        var rect = RectTransform.Create("Page", canvas.RectTransform);
+        rect.StretchToParent();
+        var page = rect.GameObject.AddComponent<ProbeScreen>();
+        rig.Loop.RunFrames(1);
+
+        Assert.Equal(height, page.GetBannerHeight());
+        page.AdjustBannerAreaScreen();
+        Assert.Equal(height, rect.OffsetMin.Y);
+        page.AdjustResetAreaScreen();
+        Assert.Equal(0f, rect.OffsetMin.Y);
+    }
+
+    [Fact]
+    public void TheHudCoversAndTakesTouchesOnlyWhileShown()
+    {
+        var hud = new GameObject("Hud").AddComponent<Hud>();
+        hud.canvasGroup = hud.GameObject.AddComponent<CanvasGroup>();
+
+        hud.Show();
+        Assert.True(hud.GameObject.ActiveSelf);
+        Assert.Equal((1f, true, true), (hud.canvasGroup.Alpha, hud.canvasGroup.Interactable, hud.canvasGroup.BlocksRaycasts));
+
+        hud.Hide();
+        Assert.False(hud.GameObject.ActiveSelf);
+        Assert.Equal((0f, false, false), (hud.canvasGroup.Alpha, hud.canvasGroup.Interactable, hud.canvasGroup.BlocksRaycasts));
+    }
+}
