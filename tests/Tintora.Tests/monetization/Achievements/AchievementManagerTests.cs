@@ -28,9 +28,11 @@ public sealed class AchievementManagerTests : IDisposable
         raise();
         Assert.Equal(2, rig[type].progress);
 
+        var listening = MainSceneEvents.PictureSolved.ListenerCount;
         rig.Manager.Enabled = false;
         raise();
         Assert.Equal(2, rig[type].progress);
+        Assert.Equal(listening - 1, MainSceneEvents.PictureSolved.ListenerCount);
     }
 
     [Fact]
