@@ -94,7 +94,8 @@ public sealed class OzaCore : Component
 
     protected override void OnDestroy() => RemoteConfigEngine.UseBackend(null);
 
-    private static string? MakeStorageDirectory()
+    /// <summary>The platform's application-support folder joined with the app's package name, made when missing; null when that fails.</summary>
+    internal static string? MakeStorageDirectory()
     {
         try
         {

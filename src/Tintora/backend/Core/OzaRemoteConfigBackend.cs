@@ -18,7 +18,7 @@ public sealed class OzaRemoteConfigBackend : IRemoteConfigBackend
 
     public bool IsNetworkingConfigured => OzaNetworking.Shared.IsConfigured;
 
-    public BackendServer Server => (BackendServer)core.Options.Server;
+    public OzaNetworking.Server Server => core.Options.Server;
 
     public string? StorageDirectory => core.StorageDirectory;
 
@@ -32,7 +32,7 @@ public sealed class OzaRemoteConfigBackend : IRemoteConfigBackend
     public static OzaNetworkRequest ToNetworkRequest(RemoteConfigRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        var networkRequest = new OzaNetworkRequest(((OzaNetworking.Server)request.Server).Uri(), request.Path, Networking.HttpMethod.Get, null, null);
+        var networkRequest = new OzaNetworkRequest(request.Server.Uri(), request.Path, Networking.HttpMethod.Get, null, null);
         networkRequest.AddParameters(request.Parameters);
         return networkRequest;
     }

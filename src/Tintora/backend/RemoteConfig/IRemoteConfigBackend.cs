@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TN.Networking;
 
 namespace TN.RemoteConfig;
 
@@ -14,7 +15,7 @@ public interface IRemoteConfigBackend
     /// <summary>The backend client can send requests.</summary>
     bool IsNetworkingConfigured { get; }
 
-    BackendServer Server { get; }
+    OzaNetworking.Server Server { get; }
 
     /// <summary>The folder of the backend-side files; null when it could not be made.</summary>
     string? StorageDirectory { get; }

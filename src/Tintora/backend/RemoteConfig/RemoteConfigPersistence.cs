@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using TN.Networking;
 
 namespace TN.RemoteConfig;
 
@@ -16,7 +17,7 @@ public sealed class RemoteConfigPersistence
 
     /// <param name="server">The backend server; other servers than Production keep files of their own.</param>
     /// <param name="storageDirectory">The backend's storage folder; null leaves the configuration without files.</param>
-    public RemoteConfigPersistence(BackendServer server, string? storageDirectory)
+    public RemoteConfigPersistence(OzaNetworking.Server server, string? storageDirectory)
     {
         if (storageDirectory is null)
         {
@@ -34,14 +35,14 @@ public sealed class RemoteConfigPersistence
 
     public bool IsValid => FilePath is not null && FileMetaPath is not null;
 
-    public static string ServerSuffix(BackendServer server) => server switch
+    public static string ServerSuffix(OzaNetworking.Server server) => server switch
     {
-        BackendServer.Production => "",
-        BackendServer.Staging1 => ".staging",
-        BackendServer.Qa1 => ".qa1",
-        BackendServer.Qa2 => ".qa2",
-        BackendServer.Dev1 => ".dev1",
-        BackendServer.Dev2 => ".dev2",
+        OzaNetworking.Server.Production => "",
+        OzaNetworking.Server.Staging1 => ".staging",
+        OzaNetworking.Server.Qa1 => ".qa1",
+        OzaNetworking.Server.Qa2 => ".qa2",
+        OzaNetworking.Server.Dev1 => ".dev1",
+        OzaNetworking.Server.Dev2 => ".dev2",
         _ => ".unknown",
     };
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TN.Networking;
 using TN.RemoteConfig;
 
 namespace Tintora.Tests.Backend.RemoteConfig;
@@ -10,7 +11,7 @@ internal sealed class FakeBackend(string storageDirectory) : IRemoteConfigBacken
 
     public bool IsNetworkingConfigured { get; set; } = true;
 
-    public BackendServer Server { get; set; } = BackendServer.Production;
+    public OzaNetworking.Server Server { get; set; } = OzaNetworking.Server.Production;
 
     public string? StorageDirectory { get; set; } = storageDirectory;
 

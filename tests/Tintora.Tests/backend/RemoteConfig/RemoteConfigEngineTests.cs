@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TN;
+using TN.Networking;
 using TN.RemoteConfig;
 using ConfigEngine = TN.RemoteConfig.RemoteConfig;
 
@@ -185,18 +186,18 @@ public sealed class RemoteConfigEngineTests
     [Fact]
     public void CustomParametersGoIntoTheQueryAsCustomConditions()
     {
-        var request = RemoteConfigRequest.GetConfig(BackendServer.Production, new Dictionary<string, string> { ["cohort"] = "b" });
+        var request = RemoteConfigRequest.GetConfig(OzaNetworking.Server.Production, new Dictionary<string, string> { ["cohort"] = "b" });
 
         Assert.Equal("app/sdk/remote-config", request.Path);
         Assert.Equal([new KeyValuePair<string, string>("custom_conditions[cohort]", "b")], request.Parameters);
     }
 
     [Theory]
-    [InlineData(BackendServer.Production, "com.remote-config.file")]
-    [InlineData(BackendServer.Staging1, "com.remote-config.file.staging")]
-    [InlineData(BackendServer.Dev2, "com.remote-config.file.dev2")]
-    [InlineData((BackendServer)9, "com.remote-config.file.unknown")]
-    public void OtherServersKeepFilesOfTheirOwn(BackendServer server, string name)
+    [InlineData(OzaNetworking.Server.Production, "com.remote-config.file")]
+    [InlineData(OzaNetworking.Server.Staging1, "com.remote-config.file.staging")]
+    [InlineData(OzaNetworking.Server.Dev2, "com.remote-config.file.dev2")]
+    [InlineData((OzaNetworking.Server)9, "com.remote-config.file.unknown")]
+    public void OtherServersKeepFilesOfTheirOwn(OzaNetworking.Server server, string name)
     {
         var persistence = new RemoteConfigPersistence(server, "/store");
 
