@@ -53,17 +53,7 @@ public static class GameScenes
     private static void BuildMain()
     {
         Context<MainInstaller>();
-        var screens = Canvas.Create("Screens");
-        var manager = screens.GameObject.AddComponent<ScreenManager>();
-        manager.canvasScaler = screens.GetComponent<CanvasScaler>();
-        manager.container = screens.Transform;
-        var explorer = RectTransform.Create("Explorer", screens.Transform);
-        explorer.StretchToParent();
-        manager.screens.Add(explorer.GameObject.AddComponent<ExplorerScreen>());
-        ExplorerView.AddTo(explorer.GameObject);
-        var popups = Canvas.Create("Popups");
-        popups.SortingOrder = 10;
-        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        MainSceneScreens.Build();
         new GameObject("Hud").AddComponent<Hud>();
         new GameObject("Cameras").AddComponent<GameplayCameras>();
     }

@@ -33,18 +33,7 @@ public static class PopupTestScene
         context.AddComponent<SceneContext>();
         context.AddComponent<PopupTestInstaller>();
 
-        var screens = Canvas.Create("Screens");
-        var manager = screens.GameObject.AddComponent<ScreenManager>();
-        manager.canvasScaler = screens.GetComponent<CanvasScaler>();
-        var explorer = RectTransform.Create("Explorer", screens.Transform);
-        explorer.StretchToParent();
-        manager.screens.Add(explorer.GameObject.AddComponent<ExplorerScreen>());
-        ExplorerView.AddTo(explorer.GameObject);
-
-        var popups = Canvas.Create("Popups");
-        popups.SortingOrder = 10;
-        var popupManager = popups.GameObject.AddComponent<PopupManager>();
-        popupManager.container = popups.Transform;
+        var (manager, popupManager) = MainSceneScreens.Build();
         var starter = new GameObject("Starter").AddComponent<PopupTestStarter>();
         starter.Screens = manager;
         starter.Popups = popupManager;
