@@ -123,6 +123,8 @@ public sealed partial class AchievementManager
             if (text.Length == 0)
                 return null;
             using var document = JsonDocument.Parse(Utils.Decrypt(text));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("The achievement store is not an object.");
             return document.RootElement.Clone();
         }
         catch (Exception e) when (e is JsonException or FormatException or System.Security.Cryptography.CryptographicException

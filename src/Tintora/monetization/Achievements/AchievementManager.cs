@@ -141,6 +141,9 @@ public sealed partial class AchievementManager : Component, ISaveable
             SaveToFile();
     }
 
+    // Closing the window quits without going to the background first.
+    protected override void OnApplicationQuit() => SaveToFile();
+
     private void BindServices()
     {
         if (appRemoteConfig != null)

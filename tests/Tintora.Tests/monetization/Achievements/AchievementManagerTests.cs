@@ -236,8 +236,10 @@ public sealed class AchievementManagerTests : IDisposable
     [Theory]
     [InlineData("not base64 at all!")]
     [InlineData("lyph7B8oNIpLKaS7MqJu4U6ZtTyF/a+V2eoPJIkZsSY=")]
-    public void UnreadableStoreIsMovedAsideAndProgressStartsFresh(string content)
+    [InlineData(null)]
+    public void UnreadableStoreIsMovedAsideAndProgressStartsFresh(string? content)
     {
+        content ??= Utils.Encrypt("[1,2]");
         File.WriteAllText(rig.StorePath, content);
         var console = new StringWriter();
         using (AppConsole.Capture(console))
@@ -252,14 +254,19 @@ public sealed class AchievementManagerTests : IDisposable
         Assert.Equal(content, File.ReadAllText(rig.StorePath + SafeFile.BadSuffix));
     }
 
-    [Fact]
-    public void RegionsWriteEveryTenthStepAndPauseFlushesTheRest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RegionsWriteEveryTenthStepAndPauseOrQuitFlushesTheRest(bool quit)
     {
         for (var i = 0; i < 13; i++)
             MainSceneEvents.RegionFilled.Raise();
         Assert.Contains("\"NurturingCreativity\":{\"progress\":10,", rig.StoreText);
 
-        rig.Pause();
+        if (quit)
+            rig.Quit();
+        else
+            rig.Pause();
 
         Assert.Contains("\"NurturingCreativity\":{\"progress\":13,", rig.StoreText);
     }

@@ -55,6 +55,8 @@ public sealed class AchievementRig : IDisposable
 
     public void Pause() => engine.Loop.SetApplicationPause(true);
 
+    public void Quit() => engine.Loop.Quit();
+
     public void Solve(int id, int category = -1) => ScriptableEventSystem.MainSceneEvents.PictureSolved.Raise(Content.Add(id, category));
 
     /// <summary>Enables the listed categories with the given levels of (threshold, reward ids).</summary>
