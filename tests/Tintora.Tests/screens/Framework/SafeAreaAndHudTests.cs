@@ -43,6 +43,39 @@ public sealed class SafeAreaAndHudTests : IDisposable
         Assert.Equal(0f, rect.OffsetMin.Y);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDisplayIsMeasuredInReferenceUnitsAlongTheSideThatMatches(bool tablet)
+    {
+        if (tablet)
+            DeviceUtils.CheckTablet(768, 1024, 132);
+        using var fresh = new ScreensRig(ScreenId.Explorer);
+        float w = Tintora.Engine.Rendering.Screen.Width, h = Tintora.Engine.Rendering.Screen.Height;
+        Assert.True(w > 0f && h > 0f);
+
+        Assert.Equal((1080, 1920), (fresh.Manager.SizeX, fresh.Manager.SizeY));
+        var scale = tablet ? 1920f / h : 1080f / w;
+        Assert.Equal(scale * w, ScreenManager.Width, 3);
+        Assert.Equal(scale * h, ScreenManager.Height, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void TheCanvasMatchesHeightOnTabletsAndWidthOnPhones(bool tablet, float match)
+    {
+        if (tablet)
+            DeviceUtils.CheckTablet(768, 1024, 132);
+        var canvas = Canvas.Create("Main", matchWidthOrHeight: 0.5f);
+        var mode = new GameObject("Mode");
+        mode.SetActive(false);
+        mode.AddComponent<ScreenMode>().canvasScaler = canvas.GetComponent<CanvasScaler>();
+        mode.SetActive(true);
+
+        Assert.Equal(match, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+    }
+
     [Fact]
     public void TheHudCoversAndTakesTouchesOnlyWhileShown()
     {
