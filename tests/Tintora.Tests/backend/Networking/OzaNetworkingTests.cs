@@ -16,7 +16,9 @@ public sealed class OzaNetworkingTests : IDisposable
 
     private readonly NetworkRig rig = new();
     private readonly FakeNativeShim shim = new(Path.GetTempPath());
-    private readonly LoopbackServer server = new(c => LoopbackServer.Write(c, 200, "{}", "application/json"));
+    private readonly LoopbackServer server = new(c => c.Request.Url!.AbsolutePath == "/app/sdk/remote-config"
+        ? LoopbackServer.Write(c, 200, "[{}]", "application/json")
+        : LoopbackServer.Write(c, 200, "{}", "application/json"));
 
     public OzaNetworkingTests()
     {
@@ -98,6 +100,22 @@ public sealed class OzaNetworkingTests : IDisposable
             "/ozaline/api/user/feature/all?" + DeviceQuery,
             "/ozaline/api/user/feature/all?idfv=vendor-1a2b&device_region=DE&device_timezone=Europe%2FLondon&android_id=a1b2c3d4e5f60718",
         ], gets);
+    }
+
+    [Fact]
+    public void TheConfigurationRequestPutsItsCustomConditionsAheadOfTheDeviceParameters()
+    {
+        var request = TN.RemoteConfig.RemoteConfigRequest.GetConfig(OzaNetworking.Server.Production, new Dictionary<string, string> { ["cohort"] = "b" });
+
+        var answer = rig.Run(async () =>
+        {
+            await Client.Configure(new OzaNetworking.Configuration(Token, OzaNetworking.Server.Production));
+            return await Client.Request<List<Dictionary<string, System.Text.Json.JsonElement>>>(OzaRemoteConfigBackend.ToNetworkRequest(request));
+        });
+
+        Assert.Empty(answer.SelectMany(entry => entry.Keys));
+        var get = server.Requests.Single(r => r.Method == "GET");
+        Assert.Equal("/app/sdk/remote-config?custom_conditions%5Bcohort%5D=b&" + DeviceQuery, get.PathAndQuery);
     }
 
     [Fact]
