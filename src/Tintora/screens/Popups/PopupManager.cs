@@ -1,7 +1,5 @@
-using System.Collections;
 using Tintora.Engine;
 using Tintora.Engine.Routines;
-using Tintora.Engine.Templates;
 using TN.Models.Content;
 using Rgba = Tintora.Engine.Rendering.Color;
 
@@ -47,24 +45,17 @@ public sealed class PopupManager : Component
     private void Open<T>(PopupAnimType popupAnimType, PopupType id, Action<T> show) where T : Popup
     {
         popupCounter++;
-        StartRoutine(LoadAndShow(popupAnimType, id, show));
-    }
-
-    private IEnumerator LoadAndShow<T>(PopupAnimType popupAnimType, PopupType id, Action<T> show) where T : Popup
-    {
-        var path = "Popups/" + id;
-        var load = Templates.LoadAsync(path);
-        while (!load.IsCompleted)
-            yield return null;
-        var popup = TemplateLoader.Create<T>(load, path, container ? container! : Transform);
-        if (popup is null)
+        StartRoutine(TemplateLoader.Load<T>("Popups/" + id, container ? container! : Transform, popup =>
         {
-            // A popup that never came must not keep the others waiting for it to close.
-            popupCounter--;
-            yield break;
-        }
+            if (popup is null)
+            {
+                // A popup that never came must not keep the others waiting for it to close.
+                popupCounter--;
+                return;
+            }
 
-        popup.Initialize(popupAnimType);
-        show(popup);
+            popup.Initialize(popupAnimType);
+            show(popup);
+        }));
     }
 }

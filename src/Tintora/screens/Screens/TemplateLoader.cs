@@ -1,3 +1,4 @@
+using System.Collections;
 using Tintora.Engine;
 using Tintora.Engine.Templates;
 
@@ -6,6 +7,15 @@ namespace TN;
 /// <summary>Turns a finished template load into the screen or popup component it should hold.</summary>
 internal static class TemplateLoader
 {
+    /// <summary>A main-loop routine: loads <paramref name="path"/>, polling once a frame, and hands <paramref name="done"/> the new component or none.</summary>
+    public static IEnumerator Load<T>(string path, Transform parent, Action<T?> done) where T : Component
+    {
+        var load = Templates.LoadAsync(path);
+        while (!load.IsCompleted)
+            yield return null;
+        done(Create<T>(load, path, parent));
+    }
+
     /// <summary>The new instance's <typeparamref name="T"/> under <paramref name="parent"/>; none, logged, when the load failed or the template has no such component.</summary>
     public static T? Create<T>(Task<Template?> load, string path, Transform parent) where T : Component
     {
