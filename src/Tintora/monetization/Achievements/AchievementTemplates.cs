@@ -79,5 +79,6 @@ public static class AchievementTemplates
         return new AchievementData(type.ToString(), type, category, TitleOf(type), "Reach %d", levels);
     }
 
-    private static string TitleOf(AchievementType type) => CategoryOf(type).Replace('_', ' ');
+    private static string TitleOf(AchievementType type) =>
+        string.Join(' ', CategoryOf(type).Split('_').Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
 }
