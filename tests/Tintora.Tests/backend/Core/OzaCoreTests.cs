@@ -25,6 +25,7 @@ public sealed class OzaCoreTests : IDisposable
 
     public void Dispose()
     {
+        engine.Loop.Quit();
         engine.Dispose();
         network.Dispose();
         NativeUtilities.Use(null);
@@ -76,6 +77,16 @@ public sealed class OzaCoreTests : IDisposable
         engine.Loop.Tick();
 
         Assert.Equal([NetworkReachability.NotReachable, NetworkReachability.ReachableViaLocalAreaNetwork], seen);
+    }
+
+    [Fact]
+    public void TheNextRunsConfigurationNoLongerGoesThroughTheCoreOfARunThatQuit()
+    {
+        engine.Loop.Quit();
+        engine.Restart();
+
+        // Through the old core it would find this run's backend client unconfigured and refuse.
+        TN.RemoteConfig.RemoteConfig.SharedInstance.Initialize();
     }
 
     [Fact]
