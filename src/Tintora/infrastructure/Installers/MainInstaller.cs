@@ -1,5 +1,6 @@
 using Tintora.Engine.Injection;
 using TN;
+using TN.Services.Currency;
 using TN.AchievementSystem;
 using TN.Gameplay;
 using TN.Ads;

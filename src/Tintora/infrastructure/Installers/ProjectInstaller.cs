@@ -84,6 +84,7 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<SupportDeskManager>().AsSelf().FromTemplate(ProjectTemplates.SupportDeskManager);
         bind.Bind<LaunchManager>().AsSelf().OnContextObject().AtStart();
         bind.Bind<SaveManager>().AsSelf().FromMethod(_ => new SaveManager(() => Folders.PersistentDataPath)).AtStart();
+        bind.Bind<PremiumUnlocks>().AsSelf();
         bind.Bind<CacheManager>().AsSelf().OnContextObject();
         bind.Bind<NewsManager>().AsSelf().OnContextObject();
         bind.Bind<BehaviourHelper>().AsSelf().OnContextObject().AtStart();

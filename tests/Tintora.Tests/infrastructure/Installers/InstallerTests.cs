@@ -10,6 +10,7 @@ using Tintora.Tests.Infrastructure.StateMachine;
 using TN;
 using TN.AchievementSystem;
 using TN.Gameplay;
+using TN.Services.Currency;
 using TN.Ads;
 using TN.Cloud;
 using TN.Core;
@@ -57,7 +58,7 @@ public sealed class InstallerTests
         typeof(ILocalNotificationsService), typeof(ILocalNotificationsScheduler), typeof(ILocalNotificationsConfig), typeof(ILocalNotificationsGameState),
         typeof(IOnboardingData),
         typeof(ThumbnailRestorer), typeof(IUserSession),
-        typeof(ServicesManager),
+        typeof(ServicesManager), typeof(PremiumUnlocks),
     };
 
     public static TheoryData<Type> MainSceneServices => new()
