@@ -44,6 +44,12 @@ public sealed class ThemeComponentTests : IDisposable
         return themed;
     }
 
+    private ThemeToggleable DeselectToSelect() => Themed<ThemeToggleable>(t =>
+    {
+        t.ColorType = ColorType.ColorDeselect;
+        t.ToggleColor = ColorType.ColorSelect;
+    });
+
     [Fact]
     public void AThemedGraphicTakesItsRoleWhenItStarts()
     {
@@ -55,11 +61,7 @@ public sealed class ThemeComponentTests : IDisposable
     [Fact]
     public void ToggleSwitchesToTheSecondRoleAndTwiceReturns()
     {
-        var toggle = Themed<ThemeToggleable>(t =>
-        {
-            t.ColorType = ColorType.ColorDeselect;
-            t.ToggleColor = ColorType.ColorSelect;
-        });
+        var toggle = DeselectToSelect();
         Assert.Equal(Deselect, toggle.Graphic!.Color);
 
         toggle.Toggle();
@@ -72,11 +74,7 @@ public sealed class ThemeComponentTests : IDisposable
     [Fact]
     public void ToggleFromAForeignColourGoesToTheOwnRole()
     {
-        var toggle = Themed<ThemeToggleable>(t =>
-        {
-            t.ColorType = ColorType.ColorDeselect;
-            t.ToggleColor = ColorType.ColorSelect;
-        });
+        var toggle = DeselectToSelect();
         toggle.Graphic!.Color = Color.Blue;
 
         toggle.Toggle();
@@ -87,11 +85,7 @@ public sealed class ThemeComponentTests : IDisposable
     [Fact]
     public void AColourWithinRoundingOfTheOwnRoleCountsAsIt()
     {
-        var toggle = Themed<ThemeToggleable>(t =>
-        {
-            t.ColorType = ColorType.ColorDeselect;
-            t.ToggleColor = ColorType.ColorSelect;
-        });
+        var toggle = DeselectToSelect();
         toggle.Graphic!.Color = Deselect with { R = Deselect.R + 1e-6f };
 
         toggle.Toggle();
