@@ -1,4 +1,5 @@
 using System.Globalization;
+using TN.Models.RemoteContent;
 
 namespace TN.Models.Content;
 
@@ -6,6 +7,12 @@ namespace TN.Models.Content;
 public class BannerItem
 {
     public const string DailyNewColoringId = "dailyNew";
+
+    /// <summary>A card from its catalogue element; the background location is the caller's.</summary>
+    public BannerItem(Element element, string? backgroundUrl)
+        : this(element.Id, element.Title, element.Subtitle, element.Action, element.Url, element.Dark, element.ColoringId, element.ColoringCategoryId, backgroundUrl)
+    {
+    }
 
     /// <summary>A card from the values of its catalogue element; the kind follows from its picture and category ids.</summary>
     public BannerItem(int id, string? title, string? subtitle, string? action, string? url, bool isDark, string? coloringId, string? coloringCategoryId, string? backgroundUrl)
@@ -47,6 +54,9 @@ public class BannerItem
 
     /// <summary>Title, subtitle, action and background are all there (an empty text counts).</summary>
     public bool IsValid => Title is not null && Subtitle is not null && Action is not null && BackgroundUrl is not null;
+
+    /// <summary>The kind of card an element makes.</summary>
+    public static BannerType BannerTypeFrom(Element element) => BannerTypeFrom(element.ColoringId, element.ColoringCategoryId);
 
     /// <summary>The kind of card its picture and category ids make.</summary>
     public static BannerType BannerTypeFrom(string? coloringId, string? coloringCategoryId)
