@@ -58,7 +58,8 @@ public sealed partial class CurrencyManager
             return;
         }
 
-        foreach (var entry in initial)
+        // A null element of the remote list is skipped rather than stopping the wake.
+        foreach (var entry in initial.OfType<InitialValues>())
         {
             if (entry.Currency == SearchCurrency)
                 CoinSearch = entry.Count;
@@ -82,9 +83,9 @@ public sealed partial class CurrencyManager
         for (var i = income.Count - 1; i >= 0; i--)
         {
             // An entry that earns nothing leaves its amount as it was.
-            if (income[i].Rewards is not [var first, ..])
+            if (income[i] is not { Rewards: [{ } first, ..] } entry)
                 continue;
-            switch (income[i].Action)
+            switch (entry.Action)
             {
                 case SearchAdAction:
                     GetIncomeSearchRewardedVideo = first.Count;
@@ -109,7 +110,7 @@ public sealed partial class CurrencyManager
             return;
         }
 
-        foreach (var entry in expenses)
+        foreach (var entry in expenses.OfType<Expenses>())
         {
             if (entry.Product == HintProduct && entry.Currency == SearchCurrency)
                 GetExpensesHintSearch = entry.Price;

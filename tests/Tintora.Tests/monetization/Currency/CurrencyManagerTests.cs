@@ -147,6 +147,18 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(1, Wake().GetExpensesHintSearch);
     }
 
+    [Fact]
+    public void NullElementsOfTheRemoteListsAreSkipped()
+    {
+        config.Wallet = new Wallet { InitialValues = [null!, new() { Currency = "coin:search", Count = 6 }] };
+        config.Income = [Earns("bucket_rewarded_video", 4), null!, new Income { Action = "rewarded_video_for_search", Rewards = [null!] }];
+        config.Expenses = [null!, new() { Product = "product:hint", Currency = "coin:search", Price = 2 }];
+
+        var manager = Wake();
+
+        Assert.Equal((6, 4, 1, 2), (manager.CoinSearch, manager.GetIncomeBucketRewardedVideo, manager.GetIncomeSearchRewardedVideo, manager.GetExpensesHintSearch));
+    }
+
     [Theory]
     [InlineData(1, 2, false, 1)]
     [InlineData(2, 2, true, 0)]
