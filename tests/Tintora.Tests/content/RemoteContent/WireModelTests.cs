@@ -127,9 +127,25 @@ public class WireModelTests
     public void PictureWithoutPublishDateSpoilsTheWholeAnswer(string element) =>
         Assert.ThrowsAny<JsonException>(() => ElementsResponse<Element>.Parse(WireFixtures.With(element)));
 
-    [Fact]
-    public void PopupWithoutBackgroundSpoilsTheWholeAnswer() =>
-        Assert.ThrowsAny<JsonException>(() => ElementsResponse<PopupElement>.Parse(WireFixtures.With("""{"id":1,"title":"t","message":"m","action":"a"}""")));
+    [Theory]
+    [InlineData("popup", """{"id":1,"title":"t","message":"m","action":"a"}""")]
+    [InlineData("popup", """{"id":1,"title":"t","action":"a","background":"b"}""")]
+    [InlineData("popup", """{"id":1,"title":"t","message":"m","background":"b"}""")]
+    [InlineData("news", """{"id":1,"published_at":"d","image":"i"}""")]
+    [InlineData("news", """{"id":1,"published_at":"d","title_localized":"t"}""")]
+    [InlineData("group", """{"id":1,"group_type":"categories"}""")]
+    [InlineData("group", """{"id":1,"name":"n","group_type":null}""")]
+    public void RecordWithoutARequiredKeySpoilsTheWholeAnswer(string kind, string element)
+    {
+        var json = WireFixtures.With(element);
+        Action parse = kind switch
+        {
+            "popup" => () => ElementsResponse<PopupElement>.Parse(json),
+            "news" => () => ElementsResponse<NewsElement>.Parse(json),
+            _ => () => ElementsResponse<Group>.Parse(json),
+        };
+        Assert.ThrowsAny<JsonException>(parse);
+    }
 
     [Theory]
     [InlineData("""{"id":"2","published_at":"2024-01-01"}""")]
