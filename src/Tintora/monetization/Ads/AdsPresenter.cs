@@ -10,4 +10,11 @@ public sealed class AdsPresenter : Component, IAdsPresenter
     public void HideBanner() => DevLog.Info(LogCategory.Ads, "banner hidden");
 
     public void ShowInterstitial(string placement) => DevLog.Info(LogCategory.Ads, "interstitial " + placement + " (no ads yet)");
+
+    /// <summary>No ad network yet, so every rewarded request is answered as not initialised.</summary>
+    public Task<AdCallbackResult> LoadAndShowRewardedAdAsync(string placement)
+    {
+        DevLog.Info(LogCategory.Ads, "rewarded " + placement + " (no ads yet)");
+        return Task.FromResult(AdCallbackResult.FromFailure(new AdFailure(AdFailureReason.NotInitialized, 0, null, default)));
+    }
 }

@@ -8,4 +8,7 @@ public interface IAdsPresenter
     void HideBanner();
 
     void ShowInterstitial(string placement);
+
+    /// <summary>Completes with the outcome of one rewarded ad; never throws.</summary>
+    Task<AdCallbackResult> LoadAndShowRewardedAdAsync(string placement);
 }

@@ -1,0 +1,52 @@
+using Tintora.Engine;
+using Tintora.Engine.Tweens;
+using Tintora.Engine.UI;
+using Tintora.Engine.Web;
+using TN.Localization;
+
+namespace TN.Scripts.Ads;
+
+/// <summary>The toast of a popup that tells the player why a rewarded ad gave nothing.</summary>
+public sealed class AdsToast : Component
+{
+    private const float FadeSeconds = 0.35f;
+    private const float HoldSeconds = 2f;
+
+    public CanvasGroup? canvasGroupToast;
+    public Text? txtToast;
+
+    private bool isToastComplete = true;
+
+    /// <summary>Ignored while a toast is still showing.</summary>
+    public void ShowToast(ToastType type)
+    {
+        if (!isToastComplete)
+            return;
+        isToastComplete = false;
+        if (txtToast is not null)
+            txtToast.Value = TextKey(type) is { } key ? LocalizationTools.GetTranslation(key, key) : "";
+        if (canvasGroupToast is null)
+        {
+            isToastComplete = true;
+            return;
+        }
+
+        canvasGroupToast.Alpha = 0;
+        TweenManager.Current.Sequence()
+            .Append(canvasGroupToast.TweenAlpha(1, FadeSeconds))
+            .AppendInterval(HoldSeconds)
+            .Append(canvasGroupToast.TweenAlpha(0, FadeSeconds))
+            .SetLink(GameObject)
+            .OnComplete(() => isToastComplete = true);
+    }
+
+    internal static string? TextKey(ToastType type) => type switch
+    {
+        ToastType.NoReceived => "rewardedVideo_cancelled_popup",
+        ToastType.NoInternet => "loadingFailed_noInternet_subtitle",
+        ToastType.NoAds => Reachability.IsInternetReachable ? "rewardedVideo_noFill_popup" : "loadingFailed_noInternet_subtitle",
+        ToastType.Found => "assembly_searchHint_popup",
+        ToastType.NoColorSelected => "assembly_selectColor_popup",
+        _ => null,
+    };
+}
