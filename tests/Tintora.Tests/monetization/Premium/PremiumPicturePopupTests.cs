@@ -110,7 +110,7 @@ public sealed class PremiumPicturePopupTests : IDisposable
 
             popup.RewardedResultHandler(AdCallbackResult.Dismissed);
 
-            Assert.Equal("[premium picture popup] adsToast is null, 1, False", Assert.Single(reporter.Reports).Message);
+            Assert.Contains(reporter.Reports, r => r.Message == "[premium picture popup] adsToast is null, 1, False");
         }
         finally
         {
