@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>True to send log messages to the console.</summary>
     public bool Trace { get; init; }
 
+    /// <summary>A link the game is launched with, as if the device opened it; null for none.</summary>
+    public string? Link { get; init; }
+
     /// <summary>A script of waits, taps, drags, keys and screenshots that drives the run; null for none.</summary>
     public string? ScriptFile { get; init; }
 

@@ -1,9 +1,84 @@
+using Tintora.Engine.Hosting;
+using Tintora.Platform.CrashReports;
+using TN.Networking;
+
 namespace TN.Services.DeepLinks;
 
-/// <summary>Stand-in for deep links until they are built: the desktop run has no launch link.</summary>
-public sealed class DeepLinksService
+/// <summary>
+/// Turns every link that should open the game somewhere into one <see cref="DeeplinkObject"/>, keeps
+/// the last one as the pending link for the start screen and tells the game flow about later ones.
+/// Links come from outside the game: a bad one is logged, reported and ignored, never thrown.
+/// </summary>
+public sealed partial class DeepLinksService
 {
+    public const string ID_PARAMETER = "id";
+    public const string TAB_PARAMETER = "tab";
+    public const string CATEGORY_PARAMETER = "category";
+    public const string MONTH_PARAMETER = "month";
+    public const string SOURCE_PARAMETER = "source";
+    public const string DEEPLINK_SOURCE_FROM_UNKNOWN = "unknown";
+
+    /// <summary>The game's own link scheme; links start with "comtrennicvezovavovudod://links".</summary>
+    public const string LinkScheme = "comtrennicvezovavovudod";
+
+    /// <summary>The host of the game's own links.</summary>
+    public const string LinkHost = "links";
+
+    /// <summary>The most ids one range in a link may stand for; the ids name pictures.</summary>
+    public const int MaxRangeIds = 1000;
+
+    /// <summary>The pending link, handed to the game flow when the start screen shows.</summary>
+    public static DeeplinkObject DeeplinkObject = DeeplinkObject.Cleared;
+
+    /// <summary>Raised for every parsed open or claim link, after it became the pending link.</summary>
+    public static event Action<DeeplinkObject>? DeeplinkHandle;
+
     public bool IsInitialized { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    /// <summary>Reads the link the game was launched with, if any.</summary>
+    public void Initialize() => Initialize(LaunchOptions.Current.Link);
+
+    /// <summary>Reads <paramref name="launchLink"/> as the link the game was launched with.</summary>
+    public void Initialize(string? launchLink)
+    {
+        IsInitialized = true;
+        if (!string.IsNullOrEmpty(launchLink))
+            OnDeepLinkActivated(launchLink);
+    }
+
+    /// <summary>A link delivered by the platform: parsed unless empty.</summary>
+    public void OnDeepLinkActivated(string? link)
+    {
+        if (string.IsNullOrEmpty(link))
+            return;
+        ProcessDeepLink(link);
+    }
+
+    /// <summary>Parses <paramref name="link"/>, stores it as the pending link and dispatches it.</summary>
+    public static void ProcessDeepLink(string link)
+    {
+        try
+        {
+            DeeplinkObject = DeeplinkObjectFrom(ParseLink(link));
+            if (DeeplinkObject.DeeplinkAction != DeeplinkAction.Unknown)
+                DeeplinkHandle?.Invoke(DeeplinkObject);
+        }
+        catch (Exception e)
+        {
+            DeeplinkObject = DeeplinkObject.Unknown;
+            DevLog.Warn("[DeepLinks] ignored link: " + e.Message);
+            CrashReporter.Shared.RecordException(e);
+        }
+    }
+
+    private static Dictionary<string, string> ParseLink(string link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out var address))
+            throw new FormatException("not an absolute address");
+        // Only the game's own links are read; anything else could be any site's address.
+        if (!string.Equals(address.Scheme, LinkScheme, StringComparison.OrdinalIgnoreCase)
+            || !string.Equals(address.Host, LinkHost, StringComparison.OrdinalIgnoreCase))
+            throw new FormatException("not a link of the game: " + address.Scheme + "://" + address.Host);
+        return address.ParseQueryString();
+    }
 }

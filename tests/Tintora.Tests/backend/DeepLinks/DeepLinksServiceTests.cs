@@ -1,0 +1,153 @@
+using Tintora.Platform.CrashReports;
+using TN.Services.DeepLinks;
+
+namespace Tintora.Tests.Backend.DeepLinks;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class DeepLinksServiceTests : IDisposable
+{
+    private const string Base = "comtrennicvezovavovudod://links";
+
+    private readonly ICrashReporter previous = CrashReporter.Shared;
+    private readonly CrashReporter reporter = new((string?)null);
+    private readonly List<DeeplinkObject> handled = [];
+
+    public DeepLinksServiceTests()
+    {
+        CrashReporter.Shared = reporter;
+        DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
+        DeepLinksService.DeeplinkHandle += handled.Add;
+    }
+
+    public void Dispose()
+    {
+        DeepLinksService.DeeplinkHandle -= handled.Add;
+        DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
+        CrashReporter.Shared = previous;
+    }
+
+    private static DeeplinkObject Open(DeeplinkSource source, string? id, int[]? ids, DeeplinkTab tab = DeeplinkTab.Unknown, bool silent = false, string from = "unknown") =>
+        new(DeeplinkAction.Open, source, from, tab, silent, id, ids);
+
+    public static TheoryData<string, DeeplinkObject> Links => new()
+    {
+        { "?action=open&id=12", Open(DeeplinkSource.Id, "12", [12]) },
+        { "?action=open&id=3,5-7,9", Open(DeeplinkSource.Id, "3", [3, 5, 6, 7, 9]) },
+        { "?action=open&id=%2B4,%204%20,2", Open(DeeplinkSource.Id, "4", [4, 4, 2]) },
+        { "?action=open&id=7-5", Open(DeeplinkSource.Id, null, []) },
+        { "?action=open&id=", Open(DeeplinkSource.Id, null, []) },
+        { "?action=open&id=%31", Open(DeeplinkSource.Id, "1", [1]) },
+        { "?action=open&id=1&id=2", Open(DeeplinkSource.Id, "2", [2]) },
+        { "/any/path?action=open&id=5&tab=bonus&silent=0&source=Inst", Open(DeeplinkSource.Id, "5", [5], DeeplinkTab.Bonus, true, "inst") },
+        { "?action=open&category=42&month=5", Open(DeeplinkSource.Category, "42", null) },
+        { "?action=open&month=2026-05&tab=explore", Open(DeeplinkSource.Month, "2026-05", null, DeeplinkTab.Daily) },
+        { "?action=open&tab=daily", Open(DeeplinkSource.Id, null, [], DeeplinkTab.Daily) },
+        { "?action=open&tab=profile&source=tw", Open(DeeplinkSource.Id, null, [], DeeplinkTab.Profile) },
+        { "?action=open&tab=explore", Open(DeeplinkSource.Id, null, [], DeeplinkTab.Explore) },
+        { "?action=claim&id=1-3&silent&source=FB", new(DeeplinkAction.Claim, DeeplinkSource.Id, "fb", DeeplinkTab.Unknown, true, "1", [1, 2, 3]) },
+        { "?action=claim", new(DeeplinkAction.Claim, DeeplinkSource.Id, "unknown", DeeplinkTab.Unknown, false, null, []) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void LinksParseIntoTheirObjectAndReachTheGameOnce(string query, DeeplinkObject expected)
+    {
+        DeepLinksService.ProcessDeepLink(Base + query);
+
+        Assert.Equal(expected, DeepLinksService.DeeplinkObject);
+        Assert.Equal(expected, Assert.Single(handled));
+        Assert.Empty(reporter.Reports);
+    }
+
+    [Theory]
+    [InlineData("?action=open&tab=Daily")]
+    [InlineData("?Action=open&id=1")]
+    [InlineData("?action=open&ID=1")]
+    [InlineData("?action=share&id=1")]
+    [InlineData("?action=open&silent&source=fb")]
+    [InlineData("")]
+    public void LinksAskingForNothingKnownAreIgnoredQuietly(string query)
+    {
+        DeepLinksService.ProcessDeepLink(Base + query);
+
+        Assert.Equal(DeeplinkObject.Unknown, DeepLinksService.DeeplinkObject);
+        Assert.Empty(handled);
+        Assert.Empty(reporter.Reports);
+    }
+
+    [Theory]
+    [InlineData(Base + "?action=open&id=3,x,9")]
+    [InlineData(Base + "?action=open&id=3,x,5-6")]
+    [InlineData(Base + "?action=open&id=3,,9")]
+    [InlineData(Base + "?action=open&id=abc")]
+    [InlineData(Base + "?action=open&id=-5")]
+    [InlineData(Base + "?action=open&id=1-")]
+    [InlineData(Base + "?action=open&id=99999999999")]
+    [InlineData(Base + "?action=claim&id=1-2000000000")]
+    [InlineData("not a link")]
+    [InlineData("/relative?action=open&id=1")]
+    [InlineData("https://example.test/?action=open&id=1")]
+    [InlineData("comtrennicvezovavovudod://elsewhere?action=open&id=1")]
+    [InlineData("file:///links?action=open&id=1")]
+    public void MalformedAndForeignLinksAreReportedAndIgnored(string link)
+    {
+        DeepLinksService.ProcessDeepLink(link);
+
+        Assert.Equal(DeeplinkObject.Unknown, DeepLinksService.DeeplinkObject);
+        Assert.Empty(handled);
+        Assert.Single(reporter.Reports);
+    }
+
+    [Fact]
+    public void AFailingHandlerLeavesTheLinkUnknownAndIsNotThrown()
+    {
+        Action<DeeplinkObject> failing = _ => throw new InvalidOperationException("game flow broke");
+        DeepLinksService.DeeplinkHandle += failing;
+        try
+        {
+            DeepLinksService.ProcessDeepLink(Base + "?action=open&id=1");
+        }
+        finally
+        {
+            DeepLinksService.DeeplinkHandle -= failing;
+        }
+
+        Assert.Equal(DeeplinkObject.Unknown, DeepLinksService.DeeplinkObject);
+        Assert.Equal("game flow broke", Assert.Single(reporter.Reports).Message);
+    }
+
+    [Fact]
+    public void ALaunchLinkWaitsAsThePendingLink()
+    {
+        var service = new DeepLinksService();
+
+        service.Initialize(Base + "?action=open&id=8");
+
+        Assert.True(service.IsInitialized);
+        Assert.Equal(Open(DeeplinkSource.Id, "8", [8]), DeepLinksService.DeeplinkObject);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void NoLaunchLinkLeavesNothingPending(string? link)
+    {
+        new DeepLinksService().Initialize(link);
+
+        Assert.Same(DeeplinkObject.Cleared, DeepLinksService.DeeplinkObject);
+        Assert.Empty(handled);
+    }
+
+    [Fact]
+    public void EachDeliveredLinkRaisesTheEventOnce()
+    {
+        var service = new DeepLinksService();
+
+        service.OnDeepLinkActivated(Base + "?action=open&id=1");
+        service.OnDeepLinkActivated(Base + "?action=open&id=1");
+        service.OnDeepLinkActivated(Base + "?action=claim&id=2");
+
+        Assert.Equal([DeeplinkAction.Open, DeeplinkAction.Open, DeeplinkAction.Claim], handled.Select(link => link.DeeplinkAction));
+        Assert.Equal("2", DeepLinksService.DeeplinkObject.Id);
+    }
+}
