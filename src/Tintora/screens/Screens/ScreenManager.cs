@@ -2,6 +2,7 @@ using Tintora.Engine;
 using Tintora.Engine.UI;
 using TN.Cloud;
 using TN.Services;
+using TN.Services.DeepLinks;
 using Display = Tintora.Engine.Rendering.Screen;
 
 namespace TN;
@@ -76,7 +77,7 @@ public sealed partial class ScreenManager : Component
     }
 
     /// <summary>Readies every scene screen, hidden, then brings up the start screen.</summary>
-    public void Initialize(Action<object?>? callback)
+    public void Initialize(Action<DeeplinkObject>? callback)
     {
         foreach (var screen in screens)
         {
@@ -93,11 +94,10 @@ public sealed partial class ScreenManager : Component
     /// Shows the explore screen at once, hands the pending deep link to the start-up handler and
     /// tells push and local notifications that the app is ready.
     /// </summary>
-    public void ShowStartScreen(Action<object?>? callback)
+    public void ShowStartScreen(Action<DeeplinkObject>? callback)
     {
         Show(ScreenId.Explorer, back: false, immediate: true);
-        // The deep-link service keeps no parsed link yet, so the handler hears that none is pending.
-        callback?.Invoke(null);
+        callback?.Invoke(DeepLinksService.DeeplinkObject);
         cloudMessaging?.SetAppConfigured();
         localNotificationsService?.SetAppConfigured();
     }

@@ -2,6 +2,7 @@ using Tintora.Engine.Backend;
 using Tintora.Engine.Input;
 using Tintora.Engine.Templates;
 using TN;
+using TN.Services.DeepLinks;
 
 namespace Tintora.Tests.Screens.Framework;
 
@@ -33,15 +34,24 @@ public sealed class ScreenManagerTests : IDisposable
     public void InitializeReadiesEveryScreenHiddenAndShowsTheStartScreenAtOnce()
     {
         using var fresh = new ScreensRig(ScreenId.Explorer, ScreenId.Daily);
-        object? handed = "none";
-        fresh.Manager.Initialize(link => handed = link);
+        var pending = new DeeplinkObject(DeeplinkAction.Open, DeeplinkSource.Id, "fb", DeeplinkTab.Unknown, false, "8", [8]);
+        DeepLinksService.DeeplinkObject = pending;
+        DeeplinkObject? handed = null;
+        try
+        {
+            fresh.Manager.Initialize(link => handed = link);
+        }
+        finally
+        {
+            DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
+        }
 
         Assert.All(new[] { ScreenId.Explorer, ScreenId.Daily }, id => Assert.Equal(1, fresh.Screen(id).Initialized));
         Assert.Equal(1f, fresh.Screen(ScreenId.Explorer).CG.Alpha);
         Assert.True(fresh.Screen(ScreenId.Explorer).CG.Interactable);
         Assert.Equal(0f, fresh.Screen(ScreenId.Daily).CG.Alpha);
         Assert.False(fresh.Screen(ScreenId.Daily).CG.BlocksRaycasts);
-        Assert.Null(handed);
+        Assert.Same(pending, handed);
         Assert.True(fresh.Messaging.IsAppConfigured);
         Assert.Empty(fresh.Manager.BackStack);
     }
