@@ -1,3 +1,5 @@
+using Tintora.Engine.Hosting;
+using Tintora.Engine.Storage;
 using Tintora.Platform.CrashReports;
 using TN.Services.DeepLinks;
 
@@ -125,6 +127,30 @@ public sealed class DeepLinksServiceTests : IDisposable
 
         Assert.True(service.IsInitialized);
         Assert.Equal(Open(DeeplinkSource.Id, "8", [8]), DeepLinksService.DeeplinkObject);
+    }
+
+    [Fact]
+    public void TheRunningEnginesLaunchLinkIsRead()
+    {
+        var root = Directory.CreateTempSubdirectory("tintora-links-").FullName;
+        try
+        {
+            using (new EngineLoop(new HeadlessHost(), new EngineOptions
+            {
+                Folders = FolderLayout.UnderRoot(root),
+                Launch = new LaunchOptions { Link = Base + "?action=claim&id=4&silent" },
+            }))
+            {
+                new DeepLinksService().Initialize();
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+
+        Assert.Equal(new DeeplinkObject(DeeplinkAction.Claim, DeeplinkSource.Id, "unknown", DeeplinkTab.Unknown, true, "4", [4]), DeepLinksService.DeeplinkObject);
+        Assert.Single(handled);
     }
 
     [Theory]
