@@ -22,10 +22,11 @@ public static class CommandLine
         var trace = new Option<bool>("--trace") { Description = "Write the game's log messages to the console." };
         var script = new Option<FileInfo>("--script") { Description = "Play an input script (wait, tap, drag, pinch, key, screenshot, quit) instead of the mouse." };
         script.AcceptExistingOnly();
+        var link = new Option<string?>("--link") { Description = "Launch the game with a link, as if the device opened it, for example comtrennicvezovavovudod://links?action=open&id=12." };
         var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of starting the game: " + string.Join(", ", TestScenes.TestScene.Names) + "." };
         scene.AcceptOnlyFromAmong([.. TestScenes.TestScene.Names]);
 
-        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, trace, script, scene };
+        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, trace, script, link, scene };
         root.SetAction(result => run(new LaunchOptions
         {
             DataDirectory = Blank(result.GetValue(dataDir)) is { } folder ? Path.GetFullPath(folder) : null,
@@ -34,6 +35,7 @@ public static class CommandLine
             Language = Blank(result.GetValue(language)),
             Trace = result.GetValue(trace),
             ScriptFile = result.GetValue(script)?.FullName,
+            Link = Blank(result.GetValue(link)),
         }, Blank(result.GetValue(scene))));
         return root.Parse(args).Invoke();
     }

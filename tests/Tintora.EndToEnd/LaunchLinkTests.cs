@@ -1,0 +1,40 @@
+using Tintora.Desktop;
+using Tintora.Engine.Hosting;
+using TN.Services.DeepLinks;
+
+namespace Tintora.EndToEnd;
+
+public sealed class LaunchLinkTests : IDisposable
+{
+    public void Dispose() => DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
+
+    private static LaunchOptions Parse(params string[] args)
+    {
+        LaunchOptions? options = null;
+        Assert.Equal(0, CommandLine.Invoke(args, (launch, _) => { options = launch; return 0; }));
+        return options!;
+    }
+
+    [Fact]
+    public void A_link_given_at_launch_becomes_the_pending_link()
+    {
+        var options = Parse("--link", "comtrennicvezovavovudod://links?action=open&id=12&tab=daily");
+
+        new DeepLinksService().Initialize(options.Link);
+
+        var pending = DeepLinksService.DeeplinkObject;
+        Assert.Equal((DeeplinkAction.Open, DeeplinkTab.Daily, "12"), (pending.DeeplinkAction, pending.DeeplinkTab, pending.Id));
+        Assert.Equal([12], pending.Ids!);
+    }
+
+    [Fact]
+    public void Without_a_link_nothing_is_pending()
+    {
+        var options = Parse("--link", "  ");
+
+        new DeepLinksService().Initialize(options.Link);
+
+        Assert.Null(options.Link);
+        Assert.Same(DeeplinkObject.Cleared, DeepLinksService.DeeplinkObject);
+    }
+}
