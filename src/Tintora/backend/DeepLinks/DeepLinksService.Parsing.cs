@@ -51,38 +51,59 @@ public sealed partial class DeepLinksService
         };
 
     /// <summary>
-    /// The picture ids of an "id" value: single ids and "first-last" ranges, separated by commas, in
-    /// link order. Throws <see cref="FormatException"/> when a part is not an id or a range.
+    /// The picture ids of an "id" value, in link order: single ids and "first-last" ranges. With both
+    /// commas and ranges, a part that is neither fails the whole link; with commas alone, parts that
+    /// are no id are skipped.
     /// </summary>
     public static (string? Id, List<int> Ids) DeeplinkIdFrom(string value)
     {
         var ids = new List<int>();
-        if (value.Length > 0)
+        bool commas = value.Contains(','), dashes = value.Contains('-');
+        if (commas && dashes)
+        {
             foreach (var part in value.Split(','))
                 ids.AddRange(ExtractIdsFromString(part));
+        }
+        else if (commas)
+        {
+            foreach (var part in value.Split(','))
+                if (TryParseId(part, out var id))
+                    ids.Add(id);
+        }
+        else if (dashes)
+        {
+            var pieces = value.Split('-');
+            ids.AddRange(GetIdSetFromInterval(pieces[0], pieces[1]));
+        }
+        else if (TryParseId(value, out var id))
+        {
+            ids.Add(id);
+        }
+
         return (ids.Count > 0 ? ids[0].ToString(CultureInfo.InvariantCulture) : null, ids);
     }
 
+    /// <summary>One part of a list with ranges: an id, or a range; anything else fails the link.</summary>
     public static List<int> ExtractIdsFromString(string part)
     {
         var pieces = part.Split('-');
-        return pieces.Length == 1 ? [ParseId(part)] : GetIdSetFromInterval(pieces[0], pieces[1]);
+        if (pieces.Length > 1)
+            return GetIdSetFromInterval(pieces[0], pieces[1]);
+        return TryParseId(part, out var id) ? [id] : throw new FormatException($"'{part}' is not a picture id");
     }
 
-    /// <summary>Every id from <paramref name="first"/> to <paramref name="last"/>; none when last is below first.</summary>
+    /// <summary>Every id from <paramref name="first"/> to <paramref name="last"/>; none when either is no id or last is below first.</summary>
     public static List<int> GetIdSetFromInterval(string first, string last)
     {
-        int from = ParseId(first), to = ParseId(last);
-        if (to < from)
+        if (!TryParseId(first, out var from) || !TryParseId(last, out var to) || to < from)
             return [];
+        // Ids name pictures, so a range never needs to be long; a huge one would only eat memory.
         if ((long)to - from >= MaxRangeIds)
             throw new FormatException($"id range {from}-{to} is longer than {MaxRangeIds}");
         return [.. Enumerable.Range(from, to - from + 1)];
     }
 
-    private static int ParseId(string text) =>
-        !text.TrimStart().StartsWith('-')
-        && int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
-            ? id
-            : throw new FormatException($"'{text}' is not a picture id");
+    private static bool TryParseId(string text, out int id) =>
+        int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id)
+        && !text.TrimStart().StartsWith('-');
 }

@@ -73,12 +73,11 @@ public sealed partial class DeepLinksService
 
     private static Dictionary<string, string> ParseLink(string link)
     {
-        if (!Uri.TryCreate(link, UriKind.Absolute, out var address))
+        // On Unix a text starting with "/" reads as a file path; a link needs its own scheme.
+        if (link.StartsWith('/') || link.StartsWith('\\') || !Uri.TryCreate(link, UriKind.Absolute, out var address))
             throw new FormatException("not an absolute address");
-        // Only the game's own links are read; anything else could be any site's address.
-        if (!string.Equals(address.Scheme, LinkScheme, StringComparison.OrdinalIgnoreCase)
-            || !string.Equals(address.Host, LinkHost, StringComparison.OrdinalIgnoreCase))
-            throw new FormatException("not a link of the game: " + address.Scheme + "://" + address.Host);
+        // Only the query matters: the same queries come in the game's own scheme and on the
+        // pictures' web share links, and they only ever name pictures, categories and tabs.
         return address.ParseQueryString();
     }
 }

@@ -48,7 +48,25 @@ public sealed class DeepLinksServiceTests : IDisposable
         { "?action=open&tab=explore", Open(DeeplinkSource.Id, null, [], DeeplinkTab.Explore) },
         { "?action=claim&id=1-3&silent&source=FB", new(DeeplinkAction.Claim, DeeplinkSource.Id, "fb", DeeplinkTab.Unknown, true, "1", [1, 2, 3]) },
         { "?action=claim", new(DeeplinkAction.Claim, DeeplinkSource.Id, "unknown", DeeplinkTab.Unknown, false, null, []) },
+        // A plain list skips what is no id; a lone range or id that cannot be read gives no ids.
+        { "?action=open&id=3,x,9", Open(DeeplinkSource.Id, "3", [3, 9]) },
+        { "?action=open&id=3,,9", Open(DeeplinkSource.Id, "3", [3, 9]) },
+        { "?action=open&id=abc", Open(DeeplinkSource.Id, null, []) },
+        { "?action=open&id=-5", Open(DeeplinkSource.Id, null, []) },
+        { "?action=open&id=1-", Open(DeeplinkSource.Id, null, []) },
+        { "?action=open&id=99999999999", Open(DeeplinkSource.Id, null, []) },
     };
+
+    [Theory]
+    [InlineData("https://www.tintora.example/?action=open&id=12")]
+    [InlineData("comtrennicvezovavovudod://elsewhere/path?action=open&id=12")]
+    public void OnlyTheQueryOfALinkCountsWhateverItsAddress(string link)
+    {
+        DeepLinksService.ProcessDeepLink(link);
+
+        Assert.Equal(Open(DeeplinkSource.Id, "12", [12]), Assert.Single(handled));
+        Assert.Empty(reporter.Reports);
+    }
 
     [Theory]
     [MemberData(nameof(Links))]
@@ -78,20 +96,12 @@ public sealed class DeepLinksServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Base + "?action=open&id=3,x,9")]
     [InlineData(Base + "?action=open&id=3,x,5-6")]
-    [InlineData(Base + "?action=open&id=3,,9")]
-    [InlineData(Base + "?action=open&id=abc")]
-    [InlineData(Base + "?action=open&id=-5")]
-    [InlineData(Base + "?action=open&id=1-")]
-    [InlineData(Base + "?action=open&id=99999999999")]
+    [InlineData(Base + "?action=open&id=3,,5-6")]
     [InlineData(Base + "?action=claim&id=1-2000000000")]
     [InlineData("not a link")]
     [InlineData("/relative?action=open&id=1")]
-    [InlineData("https://example.test/?action=open&id=1")]
-    [InlineData("comtrennicvezovavovudod://elsewhere?action=open&id=1")]
-    [InlineData("file:///links?action=open&id=1")]
-    public void MalformedAndForeignLinksAreReportedAndIgnored(string link)
+    public void MalformedLinksAreReportedAndIgnored(string link)
     {
         DeepLinksService.ProcessDeepLink(link);
 
