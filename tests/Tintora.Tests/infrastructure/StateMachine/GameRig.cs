@@ -72,7 +72,7 @@ internal sealed class GameRig : IDisposable
     {
         Engine.Quit();
         Engine.Dispose();
-        Log.Messages.Clear();
+        Log.ClearMessages();
         Start();
     }
 
