@@ -13,6 +13,8 @@ public sealed class AdsSessionValues : IAdsSessionValues
 
     public int TotalConsecutiveSkips { get; private set; }
 
+    public int GetInterstitialTriggerCount(string placement) => 0;
+
     public double GetTimeSinceAppStart() => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
 
     // Nothing has been shown yet, so any cooldown passes.

@@ -12,6 +12,9 @@ public interface IAdsSessionValues
     /// <summary>Interstitials skipped in a row.</summary>
     int TotalConsecutiveSkips { get; }
 
+    /// <summary>Interstitial requests of that placement since the app started; 0 when none.</summary>
+    int GetInterstitialTriggerCount(string placement);
+
     /// <summary>Real seconds since the app started.</summary>
     double GetTimeSinceAppStart();
 

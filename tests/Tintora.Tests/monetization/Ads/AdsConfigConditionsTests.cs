@@ -7,18 +7,6 @@ namespace Tintora.Tests.Monetization.Ads;
 
 public sealed class AdsConfigConditionsTests
 {
-    private sealed class FakeValues : IAdsSessionValues
-    {
-        public int Session { get; set; } = 1;
-        public int TriggerCount { get; set; }
-        public int TotalConsecutiveSkips { get; set; }
-        public double SinceAppStart { get; set; }
-        public double LastInterstitial { get; set; } = double.MinValue;
-        public double LastRewarded { get; set; } = double.MinValue;
-        public double GetTimeSinceAppStart() => SinceAppStart;
-        public double GetLastTimeAdWasShown(Ad adType) => adType == Ad.Rewarded ? LastRewarded : LastInterstitial;
-    }
-
     private sealed class ConstCondition(bool met) : IAdsCondition
     {
         public int Asked { get; private set; }
@@ -41,7 +29,7 @@ public sealed class AdsConfigConditionsTests
     public void Skip_condition_holds_back_new_players(int session, double sinceStart, int triggers,
         int firstSessions, float secondsInApp, float secondsInSession, int triggersCount, bool expected)
     {
-        var values = new FakeValues { Session = session, SinceAppStart = sinceStart, TriggerCount = triggers };
+        var values = new FakeAdsSessionValues { Session = session, SinceAppStart = sinceStart, TriggerCount = triggers };
         var skip = new AdsConfig.SkipConfig
         {
             FirstSessionsCount = firstSessions, SecondsInApp = secondsInApp,
@@ -60,7 +48,7 @@ public sealed class AdsConfigConditionsTests
     [InlineData(1, 0, 5, true)]
     public void Show_every_passes_on_every_nth_request(int showEvery, int skips, int triggers, bool expected)
     {
-        var values = new FakeValues { TotalConsecutiveSkips = skips, TriggerCount = triggers };
+        var values = new FakeAdsSessionValues { TotalConsecutiveSkips = skips, TriggerCount = triggers };
         Assert.Equal(expected, new ShowEveryAdCondition(new SkipEveryAdConditionConfig(showEvery), values).IsMet("p"));
     }
 
@@ -73,7 +61,7 @@ public sealed class AdsConfigConditionsTests
     public void Cooldown_needs_strictly_more_than_the_interval(double lastShown, double clock, float cooldown, bool expected)
     {
         now = clock;
-        var values = new FakeValues { LastInterstitial = lastShown };
+        var values = new FakeAdsSessionValues { LastInterstitial = lastShown };
         var condition = new CooldownAdCondition(new CooldownAdConditionConfig(cooldown, Ad.Interstitial), values, Now);
         Assert.Equal(expected, condition.IsMet("p"));
     }
@@ -82,7 +70,7 @@ public sealed class AdsConfigConditionsTests
     public void Cooldown_reads_the_format_it_follows()
     {
         now = 110;
-        var values = new FakeValues { LastInterstitial = 0, LastRewarded = 100 };
+        var values = new FakeAdsSessionValues { LastInterstitial = 0, LastRewarded = 100 };
         Assert.False(new CooldownAdCondition(new CooldownAdConditionConfig(30, Ad.Rewarded), values, Now).IsMet("p"));
         Assert.True(new CooldownAdCondition(new CooldownAdConditionConfig(30, Ad.Interstitial), values, Now).IsMet("p"));
     }
@@ -117,7 +105,7 @@ public sealed class AdsConfigConditionsTests
     public void Placement_cooldowns_fall_back_in_order(string placementJson, float[] expected)
     {
         var config = Read("""{"minimum_interval":60,"minimum_rewarded_interval":45,"placements":{"p":""" + placementJson + "}}");
-        var built = config.CreateConditionsForPlacement(new FakeValues(), Now, "p");
+        var built = config.CreateConditionsForPlacement(new FakeAdsSessionValues(), Now, "p");
 
         var showEvery = Assert.IsType<ShowEveryAdCondition>(built[0]);
         Assert.Equal(2, showEvery.Config.ShowEvery);
@@ -129,7 +117,7 @@ public sealed class AdsConfigConditionsTests
     [Fact]
     public void Default_cooldowns_use_the_minimum_when_rewarded_is_unset()
     {
-        var built = Read("""{"minimum_interval":60}""").CreateConditionsForDefaultPlacement(new FakeValues(), Now);
+        var built = Read("""{"minimum_interval":60}""").CreateConditionsForDefaultPlacement(new FakeAdsSessionValues(), Now);
         Assert.Equal([60f, 60f], Cooldowns(built));
     }
 
@@ -140,7 +128,7 @@ public sealed class AdsConfigConditionsTests
             {"minimum_interval":60,"skip":{"first_sessions":0,"seconds_from_app_install":60,"triggers_count":0},
              "placements":{"never":{"show_every":0}}}
             """);
-        var values = new FakeValues { Session = 1, SinceAppStart = 20 };
+        var values = new FakeAdsSessionValues { Session = 1, SinceAppStart = 20 };
         var conditions = config.CreateConditions(values, Now);
         bool Met(string p) => conditions.All(c => c.IsMet(p));
 
