@@ -160,9 +160,7 @@ public sealed partial class DesktopAttributionSdk : IAttributionSdk
 
         var made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         Directory.CreateDirectory(platformFolder);
-        var temporary = path + ".temp";
-        System.IO.File.WriteAllText(temporary, made);
-        System.IO.File.Move(temporary, path, overwrite: true);
+        Tintora.Engine.Storage.AtomicFile.WriteAllText(path, made);
         return made;
     }
 

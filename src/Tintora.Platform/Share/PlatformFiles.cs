@@ -1,3 +1,5 @@
+using Tintora.Engine.Storage;
+
 namespace Tintora.Platform.Share;
 
 /// <summary>File writes of the stand-ins: plain names only, whole files or none.</summary>
@@ -18,23 +20,7 @@ public static class PlatformFiles
     public static string WriteInto(string folder, string name, ReadOnlySpan<byte> bytes)
     {
         var target = Target(folder, name);
-        var temp = target + ".temp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                stream.Write(bytes);
-                stream.Flush(true);
-            }
-
-            File.Move(temp, target, true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-
+        AtomicFile.WriteAllBytes(target, bytes);
         return target;
     }
 

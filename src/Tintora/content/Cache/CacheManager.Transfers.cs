@@ -170,10 +170,5 @@ public sealed partial class CacheManager
         yield break;
     }
 
-    private static void WriteFile(string filePath, byte[] bytes)
-    {
-        var temp = filePath + ".temp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, filePath, overwrite: true);
-    }
+    private static void WriteFile(string filePath, byte[] bytes) => SafeFile.WriteAllBytes(filePath, bytes);
 }

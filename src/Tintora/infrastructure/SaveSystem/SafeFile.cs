@@ -1,3 +1,5 @@
+using Tintora.Engine.Storage;
+
 namespace TN;
 
 /// <summary>
@@ -7,14 +9,12 @@ namespace TN;
 /// </summary>
 public static class SafeFile
 {
-    public const string TempSuffix = ".temp";
+    public const string TempSuffix = AtomicFile.TempSuffix;
     public const string BadSuffix = ".bad";
 
-    public static void WriteAllBytes(string path, byte[] bytes) =>
-        Replace(path, temp => File.WriteAllBytes(temp, bytes));
+    public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
-    public static void WriteAllText(string path, string text) =>
-        Replace(path, temp => File.WriteAllText(temp, text));
+    public static void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 
     /// <summary>Moves an unreadable file aside; false when there was nothing to move or it failed.</summary>
     public static bool MoveAside(string path)
@@ -29,35 +29,6 @@ public static class SafeFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
-        }
-    }
-
-    private static void Replace(string path, Action<string> write)
-    {
-        var temp = path + TempSuffix;
-        try
-        {
-            write(temp);
-            using (var stream = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite))
-                stream.Flush(true);
-            File.Move(temp, path, true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DevLog.LogException(e);
         }
     }
 }
