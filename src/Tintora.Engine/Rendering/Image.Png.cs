@@ -37,9 +37,7 @@ public sealed partial class Image
             Directory.CreateDirectory(folder);
         }
 
-        var temp = path + ".temp";
-        File.WriteAllBytes(temp, EncodeToPng());
-        File.Move(temp, path, overwrite: true);
+        Storage.AtomicFile.WriteAllBytes(path, EncodeToPng());
     }
 
     private byte[] CompressRows()
