@@ -44,7 +44,10 @@ public partial class Transform : Component, IEnumerable<Transform>
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped on every change of this transform or an ancestor, so caches (layout, meshes) can tell staleness.</summary>
+    /// <summary>
+    /// Bumped when this transform or an ancestor changed since its world matrix was last read, so caches
+    /// (world vertices, bounds) can tell staleness by comparing with the value they saw.
+    /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Position relative to the parent.</summary>
@@ -53,6 +56,11 @@ public partial class Transform : Component, IEnumerable<Transform>
         get => localPosition;
         set
         {
+            if (localPosition == value)
+            {
+                return;
+            }
+
             localPosition = value;
             Changed();
         }
@@ -64,6 +72,11 @@ public partial class Transform : Component, IEnumerable<Transform>
         get => localRotation;
         set
         {
+            if (localRotation == value)
+            {
+                return;
+            }
+
             localRotation = value;
             Changed();
         }
@@ -75,6 +88,11 @@ public partial class Transform : Component, IEnumerable<Transform>
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
+
             localScale = value;
             Changed();
         }
@@ -221,6 +239,7 @@ public partial class Transform : Component, IEnumerable<Transform>
             parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         }
 
+        HierarchyChanged();
         Changed();
     }
 
@@ -251,9 +270,9 @@ public partial class Transform : Component, IEnumerable<Transform>
         Version++;
         worldDirty = true;
         OnTransformChanged();
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Changed();
+            children[i].WorldChanged();
         }
     }
 
@@ -261,11 +280,13 @@ public partial class Transform : Component, IEnumerable<Transform>
     {
         children.Add(child);
         child.parent = this;
+        HierarchyChanged();
         child.Changed();
     }
 
     internal void Detach()
     {
+        HierarchyChanged();
         if (parent is not null)
         {
             parent.children.Remove(this);
@@ -276,6 +297,25 @@ public partial class Transform : Component, IEnumerable<Transform>
             GameObject.RootScene?.RemoveRoot(GameObject);
         }
     }
+
+    // A dirty transform's subtree is dirty already (reading a matrix cleans its ancestors first),
+    // so moving a parent of thousands of objects costs only the ones read since the last move.
+    private void WorldChanged()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        Version++;
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].WorldChanged();
+        }
+    }
+
+    private void HierarchyChanged() => GameObject.Engine.Lifecycle.HierarchyChanged();
 
     internal void CopyFrom(Transform old)
     {
@@ -296,6 +336,7 @@ public partial class Transform : Component, IEnumerable<Transform>
 
         old.children.Clear();
         old.parent = null;
+        HierarchyChanged();
         Changed();
     }
 }

@@ -84,6 +84,7 @@ internal sealed partial class Lifecycle
 
         component.GameObject.RemoveComponent(component);
         component.MarkDestroyed();
+        HierarchyVersion++;
     }
 
     /// <summary>Sends a callback to every awake component on an active object of the loaded scenes.</summary>
@@ -126,6 +127,7 @@ internal sealed partial class Lifecycle
 
     private void DestroySubtree(GameObject gameObject)
     {
+        HierarchyVersion++;
         foreach (var component in gameObject.ComponentList.ToList())
         {
             engine.OnComponentDeactivated(component);

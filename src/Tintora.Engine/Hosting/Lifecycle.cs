@@ -24,6 +24,14 @@ internal sealed partial class Lifecycle
 
     internal bool IsBuilding => buildDepth > 0;
 
+    /// <summary>
+    /// Goes up whenever what a canvas draws or lays out may differ: an object moved in the hierarchy,
+    /// turned on or off, gained or lost a component, or a UI graphic was enabled or disabled.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void BeginBuild() => buildDepth++;
 
     internal void EndBuild()
@@ -56,6 +64,7 @@ internal sealed partial class Lifecycle
 
     internal void OnComponentAdded(Component component)
     {
+        HierarchyVersion++;
         if (buildDepth > 0)
         {
             component.IsBuilding = true;
@@ -74,6 +83,8 @@ internal sealed partial class Lifecycle
         {
             return;
         }
+
+        HierarchyVersion++;
 
         if (nowActive)
         {
@@ -246,6 +257,11 @@ internal sealed partial class Lifecycle
     private void Enable(Component component)
     {
         component.IsEnabledNow = true;
+        if (component is UI.Graphic)
+        {
+            HierarchyVersion++;
+        }
+
         if (!component.HasStarted)
         {
             pendingStart.Add(component);
@@ -257,6 +273,11 @@ internal sealed partial class Lifecycle
     private void Disable(Component component)
     {
         component.IsEnabledNow = false;
+        if (component is UI.Graphic)
+        {
+            HierarchyVersion++;
+        }
+
         Invoke(component, static c => c.OnDisable(), nameof(Component.OnDisable));
     }
 }

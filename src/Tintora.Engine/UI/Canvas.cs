@@ -12,6 +12,8 @@ namespace Tintora.Engine.UI;
 public sealed partial class Canvas : Component
 {
     private readonly List<Graphic> drawOrder = new();
+    private readonly LayoutPlan layout = new();
+    private int builtVersion = -1;
     private int sortingOrder;
     private float scaleFactor = 1f;
 
@@ -123,38 +125,59 @@ public sealed partial class Canvas : Component
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = screenSize / scaleFactor;
         rect.AnchoredPosition = screenSize / 2f;
-        LayoutRebuilder.Rebuild(rect);
-        RebuildDrawOrder();
+
+        // The tree is walked only after it changed; between changes the lists from the last walk serve.
+        var lifecycle = GameObject.Engine.Lifecycle;
+        if (lifecycle.HierarchyVersion != builtVersion)
+        {
+            RebuildDrawOrder();
+        }
+
+        layout.Run();
+        if (lifecycle.HierarchyVersion != builtVersion)
+        {
+            // Layout itself switched something on or off.
+            RebuildDrawOrder();
+        }
     }
 
     private void RebuildDrawOrder()
     {
+        builtVersion = GameObject.Engine.Lifecycle.HierarchyVersion;
         drawOrder.Clear();
-        Collect(Transform);
+        layout.Clear();
+        if (GameObject.ActiveInHierarchy)
+        {
+            Collect(Transform);
+        }
+
         for (var i = 0; i < drawOrder.Count; i++)
         {
             drawOrder[i].Depth = i;
         }
     }
 
+    // The caller has checked that the node is active; children are checked by their own switch.
     private void Collect(Transform node)
     {
-        if (!node.GameObject.ActiveInHierarchy)
+        var components = node.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            return;
-        }
-
-        foreach (var component in node.GameObject.ComponentList)
-        {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 drawOrder.Add(graphic);
             }
         }
 
+        layout.AddNode(node.GameObject);
+
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Collect(node.GetChild(i));
+            var child = node.GetChild(i);
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+            {
+                Collect(child);
+            }
         }
     }
 }

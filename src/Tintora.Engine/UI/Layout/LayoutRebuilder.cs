@@ -9,61 +9,28 @@ public static class LayoutRebuilder
     /// <summary>Lays out <paramref name="root"/> and everything active below it.</summary>
     public static void Rebuild(RectTransform root)
     {
-        var nodes = new List<GameObject>();
-        Collect(root, nodes);
-        if (!nodes.Any(HasLayout))
+        if (!root.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        for (var i = nodes.Count - 1; i >= 0; i--)
-        {
-            ForEach<ILayoutElement>(nodes[i], static e => e.CalculateLayoutInputHorizontal());
-        }
-
-        foreach (var node in nodes)
-        {
-            ForEach<ILayoutController>(node, static c => c.SetLayoutHorizontal());
-        }
-
-        for (var i = nodes.Count - 1; i >= 0; i--)
-        {
-            ForEach<ILayoutElement>(nodes[i], static e => e.CalculateLayoutInputVertical());
-        }
-
-        foreach (var node in nodes)
-        {
-            ForEach<ILayoutController>(node, static c => c.SetLayoutVertical());
-        }
+        var plan = new LayoutPlan();
+        Collect(root, plan);
+        plan.Run();
     }
 
     /// <summary>Lays out the subtree at once, so that sizes read right after a change are current.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
 
-    private static bool HasLayout(GameObject node) => node.GetComponent<ILayoutController>() is not null;
-
-    private static void Collect(Transform node, List<GameObject> nodes)
+    private static void Collect(Transform node, LayoutPlan plan)
     {
-        if (!node.GameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        nodes.Add(node.GameObject);
+        plan.AddNode(node.GameObject);
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Collect(node.GetChild(i), nodes);
-        }
-    }
-
-    private static void ForEach<T>(GameObject node, Action<T> call) where T : class
-    {
-        var components = node.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T item and Component { IsActiveAndEnabled: true })
+            var child = node.GetChild(i);
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
             {
-                call(item);
+                Collect(child, plan);
             }
         }
     }
