@@ -127,19 +127,31 @@ public sealed class DesktopNativeShim : INativeShim
         var path = Path.Combine(folders.PersistentDataPath, "platform", IdsFileName);
         try
         {
-            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject stored
-                && Guid.TryParse((string?)stored["vendor"], out var vendor) && Guid.TryParse((string?)stored["advertising"], out var advertising))
+            if (!File.Exists(path))
+                return MakeIds(path);
+            if (StrictJson.ParseNode(File.ReadAllText(path)) is JsonObject stored
+                && Guid.TryParse(Text(stored["vendor"]), out var vendor) && Guid.TryParse(Text(stored["advertising"]), out var advertising))
                 return (vendor.ToString(), advertising.ToString());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {
-            // A damaged file gives new ids, as a reinstall would.
+            // Damaged like an unusable file below.
         }
+
+        // A damaged file gives new ids, as a reinstall would; the old one is kept aside.
+        AtomicFile.MoveAside(path);
+        return MakeIds(path);
+    }
+
+    private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    private static (string Vendor, string Advertising) MakeIds(string path)
+    {
         var made = (Guid.NewGuid().ToString(), Guid.NewGuid().ToString());
         try
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, new JsonObject { ["vendor"] = made.Item1, ["advertising"] = made.Item2 }.ToJsonString());
+            AtomicFile.WriteAllText(path, new JsonObject { ["vendor"] = made.Item1, ["advertising"] = made.Item2 }.ToJsonString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Tintora.Engine.Storage;
 
 namespace TN.Networking;
 
@@ -26,6 +27,9 @@ public class DefaultJsonSerializer : ISerializer, IDeserializer
     public virtual T Deserialize<T>(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+
+        // Kept values are read later; half a surrogate pair in one would fail there instead of here.
+        StrictJson.Validate(text);
         return JsonSerializer.Deserialize<T>(text, JsonOptions)!;
     }
 }

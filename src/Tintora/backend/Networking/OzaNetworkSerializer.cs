@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tintora.Engine.Storage;
 
 namespace TN.Networking;
 
@@ -38,7 +39,7 @@ public sealed class OzaNetworkSerializer : DefaultJsonSerializer
     {
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = StrictJson.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("error", out var error))
                 return null;
             return error.ValueKind == JsonValueKind.String ? new OzaNetworkException(error.GetString()) : new OzaNetworkException();

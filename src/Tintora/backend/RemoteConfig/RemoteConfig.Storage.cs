@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tintora.Engine.Storage;
 
 namespace TN.RemoteConfig;
 
@@ -42,7 +43,9 @@ public sealed partial class RemoteConfig
     {
         try
         {
-            var list = JsonSerializer.Deserialize<List<Dictionary<string, JsonElement>>>(host.ReadAsset(path));
+            var text = host.ReadAsset(path);
+            StrictJson.Validate(text);
+            var list = JsonSerializer.Deserialize<List<Dictionary<string, JsonElement>>>(text);
             SetDefaults(ParseResponse(list));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)

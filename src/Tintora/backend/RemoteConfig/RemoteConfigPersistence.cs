@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using TN.Networking;
+using Tintora.Engine.Storage;
 
 namespace TN.RemoteConfig;
 
@@ -84,7 +85,7 @@ public sealed class RemoteConfigPersistence
     {
         if (FileMetaPath is null || !File.Exists(FileMetaPath))
             return null;
-        using var document = JsonDocument.Parse(File.ReadAllBytes(FileMetaPath));
+        using var document = StrictJson.Parse(File.ReadAllBytes(FileMetaPath));
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new JsonException("the stored config meta is not an object");
@@ -105,7 +106,7 @@ public sealed class RemoteConfigPersistence
     {
         if (FilePath is null || !File.Exists(FilePath))
             return null;
-        using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        using var document = StrictJson.Parse(File.ReadAllBytes(FilePath));
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("the stored config is not an object");
         var map = new OrderedDictionary<string, JsonElement>(StringComparer.Ordinal);

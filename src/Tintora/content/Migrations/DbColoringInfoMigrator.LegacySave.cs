@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tintora.Engine.Storage;
 
 namespace TN.Services.Content;
 
@@ -42,7 +43,7 @@ public sealed partial class DbColoringInfoMigrator
             var text = File.ReadAllText(path);
             if (text.Length == 0)
                 return null;
-            return JsonNode.Parse(Utils.Decrypt(text)) as JsonObject;
+            return StrictJson.ParseNode(Utils.Decrypt(text)) as JsonObject;
         }
         catch (Exception e)
         {

@@ -10,25 +10,12 @@ namespace TN;
 public static class SafeFile
 {
     public const string TempSuffix = AtomicFile.TempSuffix;
-    public const string BadSuffix = ".bad";
+    public const string BadSuffix = AtomicFile.BadSuffix;
 
     public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
     public static void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 
     /// <summary>Moves an unreadable file aside; false when there was nothing to move or it failed.</summary>
-    public static bool MoveAside(string path)
-    {
-        try
-        {
-            if (!File.Exists(path))
-                return false;
-            File.Move(path, path + BadSuffix, true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    public static bool MoveAside(string path) => AtomicFile.MoveAside(path);
 }

@@ -122,9 +122,12 @@ public sealed partial class AchievementManager
             var text = File.ReadAllText(path);
             if (text.Length == 0)
                 return null;
-            using var document = JsonDocument.Parse(Utils.Decrypt(text));
+            using var document = StrictJson.Parse(Utils.Decrypt(text));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("The achievement store is not an object.");
+            // Without the service's own node nothing would load and the next write would erase the rest.
+            if (!document.RootElement.TryGetProperty(ServiceSaveId, out var service) || service.ValueKind != JsonValueKind.Object)
+                throw new JsonException("The achievement store is an object of an unknown form.");
             return document.RootElement.Clone();
         }
         catch (Exception e) when (e is JsonException or FormatException or System.Security.Cryptography.CryptographicException

@@ -66,7 +66,9 @@ public sealed partial class AchievementManager : Component, ISaveable
 
     public BoolVariable isMigrating { get; set; } = AchievementEvents.IsMigrating;
 
-    public string SaveId => "achievement_manager";
+    public const string ServiceSaveId = "achievement_manager";
+
+    public string SaveId => ServiceSaveId;
 
     /// <summary>The local clock; days and unlock dates are read from it.</summary>
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;

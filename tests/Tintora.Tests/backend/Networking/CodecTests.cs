@@ -34,6 +34,13 @@ public sealed class CodecTests
         Assert.Equal(1.5, Assert.Single(rows)["value"].GetDouble());
     }
 
+    [Theory]
+    [InlineData("{\"\\ud800\":1}")]
+    [InlineData("[\"a\\udc00\"]")]
+    [InlineData("{\"error\":\"\\ud800\"}")]
+    public void HalfASurrogatePairRefusesTheAnswer(string answer) =>
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => OzaNetworkSerializer.Shared.Deserialize<object>(answer));
+
     public static TheoryData<string, Dictionary<string, string>> Queries => new()
     {
         { "https://x.test/p?a=1&&b=%41+x&=z&c", new() { ["a"] = "1", ["b"] = "A x", ["z"] = string.Empty, ["c"] = string.Empty } },

@@ -34,6 +34,6 @@ internal sealed class FakeBackend(string storageDirectory) : IRemoteConfigBacken
             await gate.Task.WaitAsync(cancellation);
         if (Answer is null)
             throw new HttpRequestException("connection lost");
-        return JsonSerializer.Deserialize<List<Dictionary<string, JsonElement>>>(Answer)!;
+        return OzaNetworkSerializer.Shared.Deserialize<List<Dictionary<string, JsonElement>>>(Answer);
     }
 }

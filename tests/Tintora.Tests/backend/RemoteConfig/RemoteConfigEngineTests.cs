@@ -63,14 +63,19 @@ public sealed class RemoteConfigEngineTests
         Assert.Equal(2, rig.Changes);
     }
 
-    [Fact]
-    public async Task AFailedFetchKeepsTheValuesInUseAndCountsNoFetch()
+    [Theory]
+    [InlineData("""{"key":"a","value":3}""")]
+    [InlineData("""[{"key":"a","value":3}""")]
+    [InlineData("")]
+    [InlineData("""[{"key":"\ud800","value":3}]""")]
+    [InlineData("""[{"key":"a","value":"\udc00"}]""")]
+    public async Task AFailedFetchKeepsTheValuesInUseAndCountsNoFetch(string answer)
     {
         using var rig = new RemoteConfigRig(Defaults);
         rig.Backend.Answer = """[{"key":"a","value":2}]""";
         await rig.Engine.Fetch();
         rig.Clock.Advance(TimeSpan.FromDays(1));
-        rig.Backend.Answer = """{"key":"a","value":3}""";
+        rig.Backend.Answer = answer;
 
         await rig.Engine.Fetch();
         await rig.Engine.PendingStores;
@@ -102,6 +107,9 @@ public sealed class RemoteConfigEngineTests
     [InlineData("not json at all", true)]
     [InlineData("", true)]
     [InlineData("[1,2]", true)]
+    [InlineData("{\"a\":", true)]
+    [InlineData("{\"\\ud800\": 1}", true)]
+    [InlineData("{\"a\":5,\"b\":\"\\udc00\"}", true)]
     [InlineData("{\"a\":5}", false)]
     public void ADamagedStoredFileIsMovedAsideAndTheDefaultsServe(string data, bool damaged)
     {
@@ -126,6 +134,7 @@ public sealed class RemoteConfigEngineTests
     [InlineData("[]")]
     [InlineData("{\"LastFetchTime\":\"soon\"}")]
     [InlineData("{\"Source\":7}")]
+    [InlineData("{\"\\ud800\":1}")]
     public void ADamagedMetaFileIsMovedAsideAndTheEngineStartsFresh(string meta)
     {
         using var rig = new RemoteConfigRig(Defaults);

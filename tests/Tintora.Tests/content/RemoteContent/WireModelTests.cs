@@ -110,6 +110,10 @@ public class WireModelTests
     [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s"},"data":[]}""")]
     [InlineData("""{"meta":{"files":"f","images":"not a uri","storage":"https://s","datetime":"d"},"data":[]}""")]
     [InlineData("""[]""")]
+    [InlineData("")]
+    [InlineData("""{"meta":""")]
+    [InlineData("""{"\ud800":1,"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[]}""")]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[{"id":1,"published_at":"\udc00"}]}""")]
     public void AnswerWithoutItsFrameDoesNotParse(string json) =>
         Assert.ThrowsAny<JsonException>(() => ElementsResponse<Element>.Parse(json));
 

@@ -234,12 +234,16 @@ public sealed class AchievementManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not base64 at all!")]
-    [InlineData("lyph7B8oNIpLKaS7MqJu4U6ZtTyF/a+V2eoPJIkZsSY=")]
-    [InlineData(null)]
-    public void UnreadableStoreIsMovedAsideAndProgressStartsFresh(string? content)
+    [InlineData("not base64 at all!", false)]
+    [InlineData("lyph7B8oNIpLKaS7MqJu4U6ZtTyF/a+V2eoPJIkZsSY=", false)]
+    [InlineData("[1,2]", true)]
+    [InlineData("{\"\\ud800\": 1}", true)]
+    [InlineData("{\"PageShare\":{\"progress\":4}}", true)]
+    [InlineData("{\"achievement_manager\":7}", true)]
+    public void UnreadableStoreIsMovedAsideAndProgressStartsFresh(string content, bool encipher)
     {
-        content ??= Utils.Encrypt("[1,2]");
+        if (encipher)
+            content = Utils.Encrypt(content);
         File.WriteAllText(rig.StorePath, content);
         var console = new StringWriter();
         using (AppConsole.Capture(console))

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using static TN.Models.RemoteContent.WireReader;
+using Tintora.Engine.Storage;
 
 namespace TN.Models.RemoteContent;
 
@@ -31,7 +32,7 @@ public sealed class ElementsResponse<T>
     /// </summary>
     public static ElementsResponse<T> Parse(string json)
     {
-        using var document = JsonDocument.Parse(json);
+        using var document = StrictJson.Parse(json);
         var root = Object(document.RootElement, "answer");
         var meta = Meta.Read(Value(root, "meta") ?? throw Missing("meta"));
         var data = Value(root, "data") ?? throw Missing("data");

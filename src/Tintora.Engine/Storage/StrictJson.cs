@@ -1,0 +1,61 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tintora.Engine.Storage;
+
+/// <summary>
+/// JSON parsing for stored files and received answers that refuses text no reader can use. The
+/// base parser accepts an escaped lone UTF-16 surrogate ("\ud800") and only fails later, when the
+/// text is read, with an <see cref="InvalidOperationException"/> that readers do not expect. Here
+/// such text fails at once as <see cref="JsonException"/>, like any other damaged JSON.
+/// </summary>
+public static class StrictJson
+{
+    /// <summary>Parses UTF-8 JSON; throws <see cref="JsonException"/> for damaged text or a lone surrogate.</summary>
+    public static JsonDocument Parse(ReadOnlyMemory<byte> utf8, JsonDocumentOptions options = default)
+    {
+        Validate(utf8.Span, options);
+        return JsonDocument.Parse(utf8, options);
+    }
+
+    /// <summary>Parses JSON text; throws <see cref="JsonException"/> for damaged text or a lone surrogate.</summary>
+    public static JsonDocument Parse(string text, JsonDocumentOptions options = default) =>
+        Parse(Encoding.UTF8.GetBytes(text), options);
+
+    /// <summary>Parses JSON text into nodes; throws <see cref="JsonException"/> for damaged text or a lone surrogate.</summary>
+    public static JsonNode? ParseNode(string text)
+    {
+        var utf8 = Encoding.UTF8.GetBytes(text);
+        Validate(utf8, default);
+        return JsonNode.Parse(utf8);
+    }
+
+    /// <summary>Throws <see cref="JsonException"/> when the text is not JSON or holds an escaped lone surrogate.</summary>
+    public static void Validate(string text) => Validate(Encoding.UTF8.GetBytes(text), default);
+
+    /// <summary>Throws <see cref="JsonException"/> when the text is not JSON or holds an escaped lone surrogate.</summary>
+    public static void Validate(ReadOnlySpan<byte> utf8, JsonDocumentOptions options)
+    {
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions
+        {
+            AllowTrailingCommas = options.AllowTrailingCommas,
+            CommentHandling = options.CommentHandling,
+            MaxDepth = options.MaxDepth,
+        });
+        while (reader.Read())
+        {
+            // Unescaped text is checked as UTF-8 by the reader; only escapes can name half a pair.
+            if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName) || !reader.ValueIsEscaped)
+                continue;
+            try
+            {
+                reader.GetString();
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new JsonException($"unpaired surrogate in a text at byte {reader.TokenStartIndex}", e);
+            }
+        }
+    }
+}

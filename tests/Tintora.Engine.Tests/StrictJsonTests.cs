@@ -1,0 +1,29 @@
+using System.Text.Json;
+using Tintora.Engine.Storage;
+
+namespace Tintora.Engine.Tests;
+
+public sealed class StrictJsonTests
+{
+    [Theory]
+    [InlineData("""{"\ud800": 1}""")]
+    [InlineData("""["\udc00"]""")]
+    [InlineData("""{"a":"x\ud83dy"}""")]
+    [InlineData("")]
+    [InlineData("""{"a":""")]
+    [InlineData("garbage")]
+    public void UnusableTextFailsAsDamagedJson(string text)
+    {
+        Assert.ThrowsAny<JsonException>(() => StrictJson.Parse(text).Dispose());
+        Assert.ThrowsAny<JsonException>(() => StrictJson.ParseNode(text));
+    }
+
+    [Theory]
+    [InlineData("""{"\ud83d\ude00": "\u00e9", "plain": "text"}""", "\U0001F600")]
+    [InlineData("""{"é": 1}""", "é")]
+    public void WholePairsAndPlainTextRead(string text, string firstName)
+    {
+        using var document = StrictJson.Parse(text);
+        Assert.Equal(firstName, document.RootElement.EnumerateObject().First().Name);
+    }
+}
