@@ -43,7 +43,7 @@ public static class StrictJson
             CommentHandling = options.CommentHandling,
             MaxDepth = options.MaxDepth,
         });
-        while (reader.Read())
+        while (Read(ref reader))
         {
             // Unescaped text is checked as UTF-8 by the reader; only escapes can name half a pair.
             if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName) || !reader.ValueIsEscaped)
@@ -56,6 +56,19 @@ public static class StrictJson
             {
                 throw new JsonException($"unpaired surrogate in a text at byte {reader.TokenStartIndex}", e);
             }
+        }
+    }
+
+    // The reader's own exception type is internal to the library; callers see the public one.
+    private static bool Read(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.Read();
+        }
+        catch (JsonException e)
+        {
+            throw new JsonException(e.Message, e);
         }
     }
 }
