@@ -8,6 +8,7 @@ using Color = Tintora.Engine.Rendering.Color;
 using Image = Tintora.Engine.UI.Image;
 using TN.Gameplay;
 using TN.Infrastructure;
+using TN.Scripts.PictureCreate;
 using TN.Scripts.Scene;
 using TN.Utilities;
 
@@ -56,6 +57,7 @@ public static class GameScenes
         MainSceneScreens.Build();
         new GameObject("Hud").AddComponent<Hud>();
         new GameObject("Cameras").AddComponent<GameplayCameras>();
+        ScreenshotManager.Build(new GameObject("ScreenshotManager"));
     }
 
     private static void BuildOnboarding()
