@@ -1,5 +1,6 @@
 using Tintora.Engine;
 using RemoteConfigEngine = TN.RemoteConfig.RemoteConfig;
+using TN.ServiceMenu;
 
 namespace TN;
 

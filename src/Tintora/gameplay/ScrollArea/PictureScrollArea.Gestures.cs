@@ -2,6 +2,7 @@ using System.Numerics;
 using Tintora.Engine;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
+using TN.ServiceMenu;
 
 namespace TN.Gameplay.ScrollArea;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using TN.Gameplay;
 using Tintora.Engine;
 using Tintora.Engine.UI;
+using TN.ServiceMenu;
 
 namespace TN.Gameplay.ScrollArea;
 

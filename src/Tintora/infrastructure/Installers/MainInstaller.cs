@@ -9,20 +9,18 @@ using TN.Services.Share;
 namespace _61._06.XXX.Scripts.Installers;
 
 /// <summary>The services of the main scene, in binding order.</summary>
-public sealed class MainInstaller : Installer
+public sealed partial class MainInstaller : Installer
 {
     protected override void InstallBindings(BindingTable bind)
     {
         BindWallet(bind);
         BindPopupManager(bind);
         BindScreenManager(bind);
-        BindBubbleManager(bind);
-        BindAchievements(bind);
         BindRecordManager(bind);
         BindShareManager(bind);
-        BindGameManager(bind);
         BindCameras(bind);
         BindHud(bind);
+        BindStandIns(bind);
     }
 
     /// <summary>Hands the scene's popup and screen managers to project services.</summary>
@@ -40,21 +38,11 @@ public sealed class MainInstaller : Installer
 
     private static void BindScreenManager(BindingTable bind) => bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
 
-    private static void BindBubbleManager(BindingTable bind) => bind.Bind<BubbleManager>().AsSelf().OnNewObject().UnderGroup("Managers");
-
-    private static void BindAchievements(BindingTable bind) => bind.Bind<AchievementNotificationHandler>().AsSelf().OnNewObject().TopLevel().AtStart();
-
     private static void BindRecordManager(BindingTable bind) => bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
 
     private static void BindShareManager(BindingTable bind) => bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
 
-    private static void BindGameManager(BindingTable bind) => bind.Bind<GameManager>().AsSelf().FromTemplate(ProjectTemplates.GameManager).UnderGroup("Managers");
-
     private static void BindCameras(BindingTable bind) => bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
 
-    private static void BindHud(BindingTable bind)
-    {
-        bind.Bind<Hud>().AsSelf().FromSceneSearch();
-        bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
-    }
+    private static void BindHud(BindingTable bind) => bind.Bind<Hud>().AsSelf().FromSceneSearch();
 }

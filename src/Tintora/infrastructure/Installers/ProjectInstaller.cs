@@ -6,7 +6,6 @@ using TN.AchievementSystem;
 using TN.Ads;
 using TN.Cloud;
 using TN.Core;
-using TN.DebugMode;
 using TN.Infrastructure.Analytics;
 using TN.Infrastructure.StateMachine;
 using TN.ServiceMenu;
@@ -30,25 +29,21 @@ public sealed partial class ProjectInstaller : Installer
         BindStateMachine(bind);
         BindAnalytics(bind);
         BindAds(bind);
-        BindMessaging(bind);
         BindTools(bind);
         BindTheme(bind);
-        BindRemotePopups(bind);
         BindOza(bind);
         BindAchievements(bind);
         BindFeatures(bind);
-        BindDebug(bind);
         BindLocalization(bind);
         BindAppSystem(bind);
         BindPreferences(bind);
         BindRemoteContentSources(bind);
-        BindRemoteContent(bind);
         BindContent(bind);
         BindDeepLinks(bind);
-        BindLocalNotifications(bind);
         BindOnboarding(bind);
-        BindGameManagerData(bind);
+        BindSession(bind);
         BindServices(bind);
+        BindStandIns(bind);
     }
 
     protected override void OnApplicationQuit() => CloudService.Release();
@@ -71,13 +66,9 @@ public sealed partial class ProjectInstaller : Installer
 
     private static void BindAds(BindingTable bind)
     {
-        bind.Bind<AdsController>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.AdsController).AtStart();
-        bind.Bind<MediationStaticAdsSettings>().AsSelf().AtStart();
         bind.Bind<IAdsSessionValues>().FromMethod(c => c.Resolve<AdsController>().SessionValues);
         bind.Bind<AdsRemoteConfig>().AsSelf().FromTemplate(ProjectTemplates.AdsRemoteConfig);
     }
-
-    private static void BindMessaging(BindingTable bind) => bind.Bind<CloudMessaging>().AsSelf().OnContextObject();
 
     private static void BindTools(BindingTable bind)
     {
@@ -86,19 +77,10 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<SaveManager>().AsSelf().FromMethod(_ => new SaveManager(() => Folders.PersistentDataPath)).AtStart();
         bind.Bind<PremiumUnlocks>().AsSelf();
         bind.Bind<CacheManager>().AsSelf().OnContextObject();
-        bind.Bind<NewsManager>().AsSelf().OnContextObject();
         bind.Bind<BehaviourHelper>().AsSelf().OnContextObject().AtStart();
     }
 
     private static void BindTheme(BindingTable bind) => bind.Bind<ThemeManager>().AsSelf().FromTemplate(ProjectTemplates.ThemeManager).AtStart();
-
-    private static void BindRemotePopups(BindingTable bind)
-    {
-        bind.Bind<RemotePopupSettings>().AsInterfacesAndSelf().FromInstance(RemotePopupSettings.Shared);
-        bind.Bind<RemotePopupImageCache>().AsInterfacesAndSelf();
-        bind.Bind<RemotePopupPersistence>().AsInterfacesAndSelf();
-        bind.Bind<RemotePopupService>().AsInterfacesAndSelf();
-    }
 
     private static void BindOza(BindingTable bind)
     {
@@ -111,14 +93,6 @@ public sealed partial class ProjectInstaller : Installer
     private static void BindAchievements(BindingTable bind) => bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
 
     private static void BindFeatures(BindingTable bind) => bind.Bind<FeatureManager>().AsSelf().FromTemplate(ProjectTemplates.FeatureManager);
-
-    private static void BindDebug(BindingTable bind)
-    {
-        bind.Bind<DebugManager>().AsSelf().FromTemplate(ProjectTemplates.DebugManager);
-        var app = ApplicationInfo.Current;
-        bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
-        bind.Bind<DefaultServiceFeatures>().AsInterfaces();
-    }
 
     private static void BindLocalization(BindingTable bind)
     {
@@ -135,31 +109,7 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<PrefsPersistence>().AsInterfaces();
     }
 
-    private static void BindRemoteContentSources(BindingTable bind)
-    {
-        bind.Bind<RemoteContentPersistence>().AsInterfaces();
-        bind.Bind<RemoteContentPaths>().AsSelf().AtStart();
-        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Remote).To<RemoteContentSource>();
-        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Cached).To<CachedContentSource>();
-        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Default).To<DefaultContentSource>();
-        bind.Bind<RemoteContentStats>().AsInterfaces();
-    }
-
-    private static void BindRemoteContent(BindingTable bind)
-    {
-        bind.Bind<RemoteContentSettings>().AsInterfaces();
-        bind.Bind<RemoteContent>().AsInterfaces();
-        bind.Bind<InitialDefaultContentData>().AsInterfacesAndSelf();
-        bind.Bind<InitialDefaultContentUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentItemsUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentDailyUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentGroupsUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentBonusesUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentPopupsUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentNewsUpdater>().AsInterfacesAndSelf();
-        bind.Bind<ContentEpisodesUpdater>().AsInterfacesAndSelf();
-        bind.Bind<RemoteContentScheduler>().AsSelf().OnNewObject();
-    }
+    private static void BindRemoteContentSources(BindingTable bind) => bind.Bind<RemoteContentPaths>().AsSelf().AtStart();
 
     private static void BindContent(BindingTable bind)
     {
@@ -176,21 +126,9 @@ public sealed partial class ProjectInstaller : Installer
 
     private static void BindDeepLinks(BindingTable bind) => bind.Bind<DeepLinksService>().AsInterfacesAndSelf().AtStart();
 
-    private static void BindLocalNotifications(BindingTable bind)
-    {
-        bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
-        bind.Bind<LocalNotificationsScheduler>().AsInterfaces().AtStart();
-        bind.Bind<LocalNotificationsConfig>().AsInterfaces();
-        bind.Bind<LocalNotificationsGameState>().AsInterfaces();
-    }
-
     private static void BindOnboarding(BindingTable bind) => bind.Bind<OnboardingData>().AsInterfaces();
 
-    private static void BindGameManagerData(BindingTable bind)
-    {
-        bind.Bind<ThumbnailRestorer>().AsSelf().OnNewObject().TopLevel();
-        bind.Bind<UserSession>().AsInterfaces();
-    }
+    private static void BindSession(BindingTable bind) => bind.Bind<UserSession>().AsInterfaces();
 
     private static void BindServices(BindingTable bind) => bind.Bind<ServicesManager>().AsSelf().OnNewObject().UnderGroup("Managers");
 }

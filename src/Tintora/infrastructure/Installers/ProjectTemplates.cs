@@ -4,7 +4,6 @@ using TN;
 using TN.AchievementSystem;
 using TN.Ads;
 using TN.Core;
-using TN.DebugMode;
 
 namespace _61._06.XXX.Scripts.Installers;
 
@@ -18,7 +17,6 @@ public static class ProjectTemplates
     public const string OzaCore = "Project/OzaCore";
     public const string AchievementManager = "Project/AchievementManager";
     public const string FeatureManager = "Project/FeatureManager";
-    public const string DebugManager = "Project/DebugManager";
     public const string Localization = "Project/Localization";
     public const string RecordManager = "Main/RecordManager";
     public const string ShareManager = "Main/ShareManager";
@@ -43,7 +41,6 @@ public static class ProjectTemplates
         (OzaCore, root => root.AddComponent<OzaCore>()),
         (AchievementManager, root => root.AddComponent<AchievementManager>()),
         (FeatureManager, root => root.AddComponent<FeatureManager>()),
-        (DebugManager, root => root.AddComponent<DebugManager>()),
         (Localization, root => root.AddComponent<TN.Localization.Localization>()),
         (RecordManager, TN.Services.Share.RecordManager.Build),
         (ShareManager, TN.Services.Share.ShareManager.Build),

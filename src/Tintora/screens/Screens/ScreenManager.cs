@@ -46,34 +46,20 @@ public sealed partial class ScreenManager : Component
 
     public bool IsInitialized { get; private set; }
 
-    public ScreenId CurrentScreenId
-    {
-        get => StaticCurrentScreenId;
-        set { }
-    }
+    public ScreenId CurrentScreenId => StaticCurrentScreenId;
 
-    public static ScreenId StaticCurrentScreenId
-    {
-        get => currentScreen ? currentScreen!.Id : ScreenId.Explorer;
-        set { }
-    }
+    public static ScreenId StaticCurrentScreenId => currentScreen ? currentScreen!.Id : ScreenId.Explorer;
 
-    public ScreenId PrevScreenId
-    {
-        get => prevScreen ? prevScreen!.Id : ScreenId.Explorer;
-        set { }
-    }
+    public ScreenId PrevScreenId => prevScreen ? prevScreen!.Id : ScreenId.Explorer;
 
     /// <summary>The back stack, bottom first.</summary>
     public IReadOnlyList<ScreenId> BackStack => backStack;
 
-    public void Construct(CloudMessaging cloudMessaging, ILocalNotificationsService localNotificationsService, PopupManager popupManager, IAppRemoteConfig remoteConfig)
+    public void Construct(CloudMessaging cloudMessaging, ILocalNotificationsService localNotificationsService, PopupManager popupManager)
     {
         this.cloudMessaging = cloudMessaging;
         this.localNotificationsService = localNotificationsService;
         this.popupManager = popupManager;
-        // The seasonal popup checks that read the configuration come with the seasonal popups.
-        _ = remoteConfig;
     }
 
     /// <summary>Readies every scene screen, hidden, then brings up the start screen.</summary>

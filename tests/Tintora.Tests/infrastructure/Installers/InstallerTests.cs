@@ -14,7 +14,6 @@ using TN.Services.Currency;
 using TN.Ads;
 using TN.Cloud;
 using TN.Core;
-using TN.DebugMode;
 using TN.Infrastructure.Analytics;
 using TN.Infrastructure.StateMachine;
 using TN.ServiceMenu;
@@ -36,26 +35,21 @@ public sealed class InstallerTests
     {
         typeof(AppStatesFactory), typeof(AppStateMachine), typeof(IInitializable),
         typeof(IAnalytics), typeof(CloudService), typeof(AttributionSendEvent), typeof(CloudSendEvent), typeof(AttributionService), typeof(AttributionIdService),
-        typeof(AdsController), typeof(IAdsController), typeof(MediationStaticAdsSettings), typeof(IAdsSessionValues), typeof(AdsRemoteConfig),
+        typeof(AdsController), typeof(IAdsController), typeof(IAdsSessionValues), typeof(AdsRemoteConfig),
         typeof(CloudMessaging),
-        typeof(SupportDeskManager), typeof(LaunchManager), typeof(SaveManager), typeof(CacheManager), typeof(NewsManager), typeof(BehaviourHelper),
+        typeof(SupportDeskManager), typeof(LaunchManager), typeof(SaveManager), typeof(CacheManager), typeof(BehaviourHelper),
         typeof(ThemeManager),
-        typeof(RemotePopupSettings), typeof(IRemotePopupSettings), typeof(RemotePopupImageCache), typeof(IRemotePopupImageCache),
-        typeof(RemotePopupPersistence), typeof(IRemotePopupPersistence), typeof(RemotePopupService), typeof(IRemotePopupService),
+        typeof(RemotePopupSettings), typeof(IRemotePopupSettings), typeof(RemotePopupService), typeof(IRemotePopupService),
         typeof(OzaRemoteConfig), typeof(AppRemoteConfig), typeof(IAppRemoteConfig), typeof(OzaCore), typeof(OzaServices),
         typeof(AchievementManager), typeof(FeatureManager),
-        typeof(DebugManager), typeof(IServiceMenu), typeof(IServiceFeatures),
+        typeof(IServiceMenu), typeof(IServiceFeatures),
         typeof(TN.Localization.Localization),
         typeof(IAppDirectories), typeof(IPreferences), typeof(IPrefsPersistence),
-        typeof(IRemoteContentPersistence), typeof(RemoteContentPaths), typeof(IRemoteContentStats),
-        typeof(IRemoteContentSettings), typeof(IRemoteContent),
-        typeof(InitialDefaultContentData), typeof(InitialDefaultContentUpdater), typeof(ContentItemsUpdater), typeof(ContentDailyUpdater),
-        typeof(ContentGroupsUpdater), typeof(ContentBonusesUpdater), typeof(ContentPopupsUpdater), typeof(ContentNewsUpdater), typeof(ContentEpisodesUpdater),
-        typeof(RemoteContentScheduler),
+        typeof(RemoteContentPaths), typeof(IRemoteContentStats), typeof(RemoteContentScheduler),
         typeof(IContentProvider), typeof(IContentUpdater), typeof(IBannersProvider), typeof(IDailyProvider), typeof(IBonusesProvider),
         typeof(IStoriesProvider), typeof(INewsProvider), typeof(INewsUpdater), typeof(IExploreProvider), typeof(IColoringInfoProvider), typeof(ILevelDataProvider),
         typeof(DeepLinksService),
-        typeof(ILocalNotificationsService), typeof(ILocalNotificationsScheduler), typeof(ILocalNotificationsConfig), typeof(ILocalNotificationsGameState),
+        typeof(ILocalNotificationsService),
         typeof(IOnboardingData),
         typeof(ThumbnailRestorer), typeof(IUserSession),
         typeof(ServicesManager), typeof(PremiumUnlocks),
@@ -63,7 +57,7 @@ public sealed class InstallerTests
 
     public static TheoryData<Type> MainSceneServices => new()
     {
-        typeof(CurrencyManager), typeof(PopupManager), typeof(ScreenManager), typeof(BubbleManager), typeof(AchievementNotificationHandler),
+        typeof(CurrencyManager), typeof(PopupManager), typeof(ScreenManager),
         typeof(RecordManager), typeof(ShareManager), typeof(GameManager), typeof(GameplayCameras), typeof(Hud), typeof(IAdsPresenter),
     };
 
@@ -100,20 +94,6 @@ public sealed class InstallerTests
         var scope = SceneContext.ScopeOf(SceneManager.GetActiveScene())!;
         Assert.Same(scope.Resolve<ScreenManager>(), ProjectContext.Container.Resolve<ScreenManager>());
         Assert.Same(scope.Resolve<PopupManager>(), ProjectContext.Container.Resolve<PopupManager>());
-    }
-
-    [Theory]
-    [InlineData(RemoteContentSourceId.Default, typeof(DefaultContentSource))]
-    [InlineData(RemoteContentSourceId.Cached, typeof(CachedContentSource))]
-    [InlineData(RemoteContentSourceId.Remote, typeof(RemoteContentSource))]
-    public void ContentSourcesResolveByTheirKey(RemoteContentSourceId id, Type expected)
-    {
-        using var rig = new GameRig();
-        rig.RunFrames(1);
-
-        var source = ProjectContext.Container.ResolveKeyed<IRemoteContentSource>(id);
-        Assert.IsType(expected, source);
-        Assert.Equal(id, source.Id);
     }
 
     [Fact]

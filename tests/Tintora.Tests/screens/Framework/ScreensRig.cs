@@ -72,7 +72,7 @@ public sealed class ScreensRig : IDisposable
         });
         SceneManager.LoadScene("rig");
         Loop.RunFrames(2);
-        Manager!.Construct(Messaging!, new FakeNotifications(), Popups!, null!);
+        Manager!.Construct(Messaging!, new FakeNotifications(), Popups!);
     }
 
     public string Root { get; }

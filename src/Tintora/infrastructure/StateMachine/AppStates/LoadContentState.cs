@@ -19,11 +19,13 @@ public sealed class LoadContentState : IState, IExitableState
     private readonly ServicesManager servicesManager;
     private readonly AdsRemoteConfig adsRemoteConfig;
 
-    public LoadContentState(AppStateMachine appStateMachine, IAdsController adsController, IAppRemoteConfig appRemoteConfig,
+    public LoadContentState(AppStateMachine appStateMachine, IAdsController adsController,
         ILevelDataProvider levelDataProvider, IColoringInfoProvider coloringInfoProvider, AchievementManager achievementManager,
         RemoteContentPaths remoteContentPaths, RemoteContentScheduler remoteContentScheduler, ServicesManager servicesManager,
         AdsRemoteConfig adsRemoteConfig)
     {
+        // Nothing here calls the achievement manager: asking for it makes it, so it counts from the catalogue load on.
+        ArgumentNullException.ThrowIfNull(achievementManager);
         this.appStateMachine = appStateMachine;
         this.adsController = adsController;
         this.levelDataProvider = levelDataProvider;
@@ -32,8 +34,6 @@ public sealed class LoadContentState : IState, IExitableState
         this.remoteContentScheduler = remoteContentScheduler;
         this.servicesManager = servicesManager;
         this.adsRemoteConfig = adsRemoteConfig;
-        _ = appRemoteConfig;
-        _ = achievementManager;
     }
 
     public void Enter() => StateTask.Run(Load(), nameof(LoadContentState));

@@ -9,9 +9,8 @@ public sealed class LoadMainFlowState : IState, IExitableState
 {
     private readonly ThumbnailRestorer thumbnailRestorer;
 
-    public LoadMainFlowState(AppStateMachine appStateMachine, ThumbnailRestorer thumbnailRestorer)
+    public LoadMainFlowState(ThumbnailRestorer thumbnailRestorer)
     {
-        _ = appStateMachine;
         this.thumbnailRestorer = thumbnailRestorer;
     }
 

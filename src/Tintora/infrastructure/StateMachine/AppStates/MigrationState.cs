@@ -13,13 +13,12 @@ public sealed class MigrationState : IState, IExitableState
     private readonly IAppDirectories appDirectories;
 
     public MigrationState(AppStateMachine appStateMachine, IUserSession userSession, IPrefsPersistence prefsPersistence,
-        IAppDirectories appDirectories, ThumbnailRestorer thumbnailRestorer)
+        IAppDirectories appDirectories)
     {
         this.appStateMachine = appStateMachine;
         this.userSession = userSession;
         this.prefsPersistence = prefsPersistence;
         this.appDirectories = appDirectories;
-        _ = thumbnailRestorer;
     }
 
     public void Enter()

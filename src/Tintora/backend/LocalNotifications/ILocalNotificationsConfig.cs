@@ -1,6 +1,0 @@
-namespace TN.Services;
-
-/// <summary>Local notifications: the reminder's settings.</summary>
-public interface ILocalNotificationsConfig
-{
-}

@@ -1,6 +1,0 @@
-namespace TN.Services;
-
-/// <summary>Local notifications: schedules the reminder.</summary>
-public interface ILocalNotificationsScheduler
-{
-}

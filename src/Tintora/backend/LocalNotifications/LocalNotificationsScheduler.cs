@@ -1,6 +1,0 @@
-namespace TN.Services;
-
-/// <summary>Stand-in until local notifications are built.</summary>
-public sealed class LocalNotificationsScheduler : ILocalNotificationsScheduler
-{
-}

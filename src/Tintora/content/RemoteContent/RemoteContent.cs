@@ -1,6 +1,0 @@
-namespace TN.Services.RemoteContent;
-
-/// <summary>Stand-in until the content sync is built.</summary>
-public sealed class RemoteContent : IRemoteContent
-{
-}

@@ -1,7 +1,0 @@
-namespace TN;
-
-/// <summary>The debug feature switches; the zoom area only hands them on.</summary>
-public interface IServiceFeatures
-{
-    event Action? Changed;
-}

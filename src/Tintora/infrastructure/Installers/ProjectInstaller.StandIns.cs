@@ -1,0 +1,28 @@
+using Tintora.Engine.Injection;
+using TN;
+using TN.Ads;
+using TN.Cloud;
+using TN.ServiceMenu;
+using TN.Services;
+using TN.Services.RemoteContent;
+
+namespace _61._06.XXX.Scripts.Installers;
+
+public sealed partial class ProjectInstaller
+{
+    /// <summary>The run's stand-ins for services not built yet; each goes when its real one lands.</summary>
+    private static void BindStandIns(BindingTable bind)
+    {
+        bind.Bind<AdsController>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.AdsController).AtStart();
+        bind.Bind<CloudMessaging>().AsSelf().OnContextObject();
+        bind.Bind<RemotePopupSettings>().AsInterfacesAndSelf().FromInstance(RemotePopupSettings.Shared);
+        bind.Bind<RemotePopupService>().AsInterfacesAndSelf();
+        var app = ApplicationInfo.Current;
+        bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
+        bind.Bind<DefaultServiceFeatures>().AsInterfaces();
+        bind.Bind<RemoteContentStats>().AsInterfaces();
+        bind.Bind<RemoteContentScheduler>().AsSelf().OnNewObject();
+        bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
+        bind.Bind<ThumbnailRestorer>().AsSelf().OnNewObject().TopLevel();
+    }
+}
