@@ -6,7 +6,13 @@ namespace Tintora.Engine.Rendering;
 public sealed partial class Camera
 {
     private static readonly DrawList SharedList = new();
-    private readonly List<(Renderer Renderer, float Z)> visible = [];
+
+    // Every renderer of the drawn layers in drawing order as of the last frame; rebuilt only when
+    // renderers come, go or change layer, and re-sorted only when the order no longer holds.
+    private readonly List<Candidate> candidates = [];
+    private RenderWorld? candidatesWorld;
+    private int candidatesVersion = -1;
+    private int candidatesMask;
 
     /// <summary>Draws once now into the target (the window when none), enabled or not.</summary>
     public void Render()
@@ -19,7 +25,7 @@ public sealed partial class Camera
         Render(SharedList);
     }
 
-    /// <summary>Draws the camera's renderers through a draw list.</summary>
+    /// <summary>Draws the camera's renderers that touch its view through a draw list.</summary>
     public void Render(DrawList drawList)
     {
         var viewProjection = ViewProjectionMatrix;
@@ -27,43 +33,102 @@ public sealed partial class Camera
         drawList.Begin(new RenderPass(TargetTexture?.Target, PixelRect, viewProjection, clear));
         try
         {
-            CollectVisible();
-            foreach (var (renderer, _) in visible)
+            OrderCandidates();
+            var cull = TryGetViewBox(out var viewMin, out var viewMax);
+            foreach (var candidate in candidates)
             {
-                renderer.Submit(drawList, renderer.Transform.LocalToWorldMatrix);
+                var renderer = candidate.Renderer;
+                var localToWorld = renderer.Transform.LocalToWorldMatrix;
+                if (!renderer.TryGetWorldBounds(localToWorld, out var min, out var max)
+                    || (cull && (max.X < viewMin.X || min.X > viewMax.X || max.Y < viewMin.Y || min.Y > viewMax.Y)))
+                {
+                    continue;
+                }
+
+                renderer.Submit(drawList, localToWorld);
             }
         }
         finally
         {
-            visible.Clear();
             drawList.End();
         }
     }
 
-    private void CollectVisible()
+    // The world rectangle the camera sees; false for a turned camera, which draws everything it holds.
+    private bool TryGetViewBox(out Vector2 min, out Vector2 max)
     {
-        var toCamera = WorldToCameraMatrix;
-        foreach (var renderer in RenderWorld.Current.Renderers)
+        if (Transform.Rotation != Quaternion.Identity)
         {
-            if ((CullingMask & (1 << renderer.Layer)) == 0 || !renderer.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var z = Vector3.Transform(renderer.Transform.Position, toCamera).Z;
-            visible.Add((renderer, z));
+            min = max = default;
+            return false;
         }
 
-        visible.Sort(static (a, b) =>
+        var centre = Transform.Position;
+        var half = new Vector2(OrthographicSize * Aspect, OrthographicSize);
+        min = new Vector2(centre.X, centre.Y) - half;
+        max = new Vector2(centre.X, centre.Y) + half;
+        return true;
+    }
+
+    private void OrderCandidates()
+    {
+        var world = RenderWorld.Current;
+        var sorted = true;
+        if (!ReferenceEquals(world, candidatesWorld) || world.Version != candidatesVersion || CullingMask != candidatesMask)
         {
-            var order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            if (order != 0)
+            candidatesWorld = world;
+            candidatesVersion = world.Version;
+            candidatesMask = CullingMask;
+            candidates.Clear();
+            for (var layer = 0; layer < RenderWorld.LayerCount; layer++)
             {
-                return order;
+                if ((CullingMask & (1 << layer)) != 0)
+                {
+                    foreach (var renderer in world.OnLayer(layer))
+                    {
+                        candidates.Add(new Candidate(renderer));
+                    }
+                }
             }
 
-            var depth = b.Z.CompareTo(a.Z);
-            return depth != 0 ? depth : a.Renderer.Sequence.CompareTo(b.Renderer.Sequence);
-        });
+            sorted = false;
+        }
+
+        var toCamera = WorldToCameraMatrix;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var candidate = ref span[i];
+            candidate.Order = candidate.Renderer.SortingOrder;
+            candidate.Z = Vector3.Transform(candidate.Renderer.Transform.Position, toCamera).Z;
+            if (sorted && i > 0 && Compare(span[i - 1], candidate) > 0)
+            {
+                sorted = false;
+            }
+        }
+
+        if (!sorted)
+        {
+            span.Sort(static (a, b) => Compare(a, b));
+        }
+    }
+
+    private static int Compare(in Candidate a, in Candidate b)
+    {
+        var order = a.Order.CompareTo(b.Order);
+        if (order != 0)
+        {
+            return order;
+        }
+
+        var depth = b.Z.CompareTo(a.Z);
+        return depth != 0 ? depth : a.Renderer.Sequence.CompareTo(b.Renderer.Sequence);
+    }
+
+    private struct Candidate(Renderer renderer)
+    {
+        public readonly Renderer Renderer = renderer;
+        public int Order;
+        public float Z;
     }
 }

@@ -11,7 +11,8 @@ namespace Tintora.Engine.Rendering;
 /// </summary>
 public sealed partial class DrawList
 {
-    private const int MaxBatchVertices = 65536;
+    /// <summary>Most vertices one batch (and one <see cref="AddTriangles"/> call) holds.</summary>
+    public const int MaxBatchVertices = 65536;
 
     private Vertex[] vertices = new Vertex[4096];
     private ushort[] indices = new ushort[8192];
@@ -88,35 +89,16 @@ public sealed partial class DrawList
             return;
         }
 
-        var tint = (Color32)material.Color;
-        var flat = material.Kind == MaterialKind.FlatColor;
-        var positions = mesh.Vertices;
-        var colors = mesh.Colors;
-        var uvs = mesh.Uv;
-        var count = positions.Length;
+        var count = mesh.VertexCount;
         var drawState = material.State;
-
         if (count > MaxBatchVertices)
         {
-            AddLargeMesh(mesh, transform, tint, flat, drawState);
+            AddLargeMesh(mesh, transform, (Color32)material.Color, material.Kind == MaterialKind.FlatColor, drawState);
             return;
         }
 
         var baseIndex = Reserve(drawState, count, tris.Length);
-        var dst = vertices.AsSpan(baseIndex, count);
-        var identity = transform.IsIdentity;
-        var plainTint = tint == Color32.White;
-        for (var i = 0; i < count; i++)
-        {
-            ref var v = ref dst[i];
-            v.Position = identity ? positions[i] : Vector3.Transform(positions[i], transform);
-            v.Uv = uvs.Length == 0 ? default : uvs[i];
-            v.Color = flat ? tint
-                : colors.Length == 0 ? tint
-                : plainTint ? colors[i]
-                : colors[i] * tint;
-        }
-
+        PlaceVertices(mesh, transform, material, vertices.AsSpan(baseIndex, count));
         var idx = indices.AsSpan(indexCount, tris.Length);
         for (var i = 0; i < tris.Length; i++)
         {
@@ -124,6 +106,28 @@ public sealed partial class DrawList
         }
 
         Commit(count, tris.Length);
+    }
+
+    /// <summary>Writes a mesh's vertices placed by a transform and coloured by a material, as a draw of it would.</summary>
+    public static void PlaceVertices(Mesh mesh, in Matrix4x4 transform, Material material, Span<Vertex> destination)
+    {
+        var tint = (Color32)material.Color;
+        var flat = material.Kind == MaterialKind.FlatColor;
+        var positions = mesh.Vertices;
+        var colors = mesh.Colors;
+        var uvs = mesh.Uv;
+        var identity = transform.IsIdentity;
+        var plainTint = tint == Color32.White;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            ref var v = ref destination[i];
+            v.Position = identity ? positions[i] : Vector3.Transform(positions[i], transform);
+            v.Uv = uvs.Length == 0 ? default : uvs[i];
+            v.Color = flat ? tint
+                : colors.Length == 0 ? tint
+                : plainTint ? colors[i]
+                : colors[i] * tint;
+        }
     }
 
     /// <summary>Adds triangles whose vertices are already in the pass's space.</summary>

@@ -11,6 +11,20 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Tint.</summary>
     public Color Color { get; set; } = Color.White;
 
+    internal override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        if (Sprite is not { } sprite)
+        {
+            min = max = default;
+            return false;
+        }
+
+        var low = -sprite.Pivot * sprite.Size;
+        min = new Vector3(low, 0f);
+        max = new Vector3(low + sprite.Size, 0f);
+        return true;
+    }
+
     internal override void Submit(DrawList drawList, in Matrix4x4 localToWorld)
     {
         if (Sprite is not { } sprite)
