@@ -9,7 +9,7 @@ namespace TN.Services.Content;
 /// "default.db" of the data folder. The store and the one-time migrations share one open handle per
 /// file, because the file stays locked while it is open.
 /// </summary>
-public sealed class ProgressDatabase : IDisposable
+public sealed partial class ProgressDatabase : IDisposable
 {
     public const string FileName = "default.db";
 
@@ -32,7 +32,8 @@ public sealed class ProgressDatabase : IDisposable
     public static ProgressDatabase OpenDefault() => OpenAt(Folders.PersistentDataPath);
 
     /// <summary>
-    /// The database of <paramref name="dataFolder"/>, opened on first use. Throws
+    /// The database of <paramref name="dataFolder"/>, opened on first use. A damaged file is moved
+    /// aside and a fresh one takes its place, rebuilt from the level-state files. Throws
     /// <see cref="ProgressDatabaseAccessException"/> when the file cannot be opened.
     /// </summary>
     public static ProgressDatabase OpenAt(string dataFolder)
@@ -42,7 +43,7 @@ public sealed class ProgressDatabase : IDisposable
         {
             if (Open.TryGetValue(path, out var existing))
                 return existing;
-            var opened = new ProgressDatabase(path, Connect(path));
+            var opened = OpenReadable(path) ?? OpenRebuilt(path, dataFolder);
             Open[path] = opened;
             return opened;
         }
@@ -91,7 +92,7 @@ public sealed class ProgressDatabase : IDisposable
             var connection = new ConnectionString { Filename = path, Connection = ConnectionType.Direct };
             return new LiteDatabase(connection, new BsonMapper());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or LiteException)
         {
             throw new ProgressDatabaseAccessException(path, e);
         }
