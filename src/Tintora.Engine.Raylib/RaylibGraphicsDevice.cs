@@ -134,13 +134,8 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
     /// <inheritdoc />
     public IRenderTargetResource CreateRenderTarget(int width, int height, bool mipmaps)
     {
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-        if (target.Id == 0)
-        {
-            throw new InvalidOperationException($"could not create a {width} x {height} render target");
-        }
-
-        var result = new RaylibRenderTarget(target, mipmaps);
+        var result = RaylibRenderTarget.Create(width, height, mipmaps)
+            ?? throw new InvalidOperationException($"could not create a {width} x {height} render target");
         BeginPass(new RenderPass(result, null, Matrix4x4.Identity, Color32.Clear));
         EndPass();
         return result;
@@ -226,6 +221,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         var slot = 0;
         Rlgl.SetUniform(textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
+        (state.Texture as RaylibRenderTarget)?.RefreshMipmaps();
         Rlgl.EnableTexture(state.Texture is RaylibTexture t ? t.Id : Rlgl.GetTextureIdDefault());
 
         var array = ring[ringNext];
@@ -261,11 +257,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         if (passTarget is not null)
         {
             Rlgl.DisableFramebuffer();
-            if (passTarget.HasMipmaps)
-            {
-                var levels = 1;
-                Rlgl.GenTextureMipmaps(passTarget.Id, passTarget.Width, passTarget.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
-            }
+            passTarget.MipmapsStale = passTarget.HasMipmaps;
         }
 
         Rlgl.Viewport(0, 0, ScreenWidth, ScreenHeight);

@@ -47,6 +47,26 @@ public sealed class GraphicsDeviceTests(WindowFixture window)
     }
 
     [Fact]
+    public void A_mipmapped_render_texture_drawn_small_shows_its_latest_pass()
+    {
+        var source = new RenderTexture(64, 64, mipmaps: true) { FilterMode = TextureFilter.Bilinear };
+        var small = new RenderTexture(4, 4);
+        var seen = new List<Color32>();
+        foreach (var color in new[] { Color.Red, Color.Blue, Color.Green })
+        {
+            // Several passes between two uses: only the last one counts.
+            Draw(source, null, l => l.AddMesh(Colored(Mesh.Quad(-1, -1, 1, 1), Color.White), Matrix4x4.Identity, Material.UnlitVertexColor()));
+            Draw(source, null, l => l.AddMesh(Colored(Mesh.Quad(-1, -1, 1, 1), color), Matrix4x4.Identity, Material.UnlitVertexColor()));
+            Draw(small, Color32.Black, l => l.AddMesh(Mesh.Quad(-1, -1, 1, 1), Matrix4x4.Identity, Material.Raster(source)));
+            seen.Add(small.ReadPixels()[2, 2]);
+        }
+
+        Assert.Equal(new[] { new Color32(255, 0, 0), new Color32(0, 0, 255), new Color32(0, 255, 0) }, seen);
+        source.Release();
+        small.Release();
+    }
+
+    [Fact]
     public void Scissor_and_circle_clip_keep_pixels_inside()
     {
         var target = new RenderTexture(40, 40);

@@ -4,7 +4,8 @@ namespace Tintora.Engine.Rendering;
 
 /// <summary>
 /// A texture that cameras and direct draws render into. It keeps what was drawn until drawn over,
-/// so a picture can be built up bit by bit; with mipmaps they are rebuilt after every pass.
+/// so a picture can be built up bit by bit; with mipmaps they are rebuilt before it is next drawn
+/// with, once however many passes drew into it since.
 /// </summary>
 public sealed class RenderTexture : Texture
 {

@@ -46,6 +46,16 @@ public sealed class MeshPictureTests : IDisposable
         Assert.Equal((tw, th), MeshCaptureCamera.TextureSizeFor(new Vector2(w, h), 4096));
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 0.5f, 3360, 3840)] // phone window: the page's screen size at zoom 4
+    [InlineData(1080, 1080, 0.25f, 100, 1080)]
+    [InlineData(1080, 1920, 1f, 3360, 4096)]   // a large window still stops at the largest texture
+    [InlineData(1080, 1920, 0.5f, 24, 4096)]   // no bunches: the capture shows at every zoom
+    public void CaptureTextureSideFollowsTheScreen(float w, float h, float pixelsPerUnit, int regionObjects, int side)
+    {
+        Assert.Equal(side, MeshCaptureCamera.LongSideFor(new Vector2(w, h), pixelsPerUnit, regionObjects));
+    }
+
     [Fact]
     public void VectorPictureStartsAsOneTexturedQuadWithRegionsLargestFirst()
     {

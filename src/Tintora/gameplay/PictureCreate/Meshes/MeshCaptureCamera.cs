@@ -13,8 +13,15 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
 {
     public const int CAMERA_Z_POSITION = -100;
 
-    /// <summary>Long side of the capture texture in pixels.</summary>
-    public int TextureLongSide = RenderTexture.MaxSize;
+    /// <summary>
+    /// Zoom up to which the capture is not magnified on screen. From twice the zoom at which live
+    /// meshes start to come back, the regions still shown by the capture are the small ones, and they
+    /// go live one bunch after the other.
+    /// </summary>
+    public const float SHARP_UP_TO_ZOOM = 2f * MeshPicture.ZOOM_START_APPEAR;
+
+    /// <summary>Long side of the capture texture in pixels; 0 sizes it from the screen (<see cref="LongSideFor"/>).</summary>
+    public int TextureLongSide;
 
     private MeshPicture? currentPicture;
     private PictureScrollArea? currentPictureScrollArea;
@@ -41,6 +48,19 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
         return (longSide, longSide);
     }
 
+    /// <summary>
+    /// The capture's long side for a page seen at <paramref name="pixelsPerUnit"/> window pixels per
+    /// page unit at zoom 1: as many pixels as the page covers on screen at <see cref="SHARP_UP_TO_ZOOM"/>.
+    /// A picture without bunches shows its capture at every zoom and gets the largest texture.
+    /// </summary>
+    public static int LongSideFor(Vector2 pageSize, float pixelsPerUnit, int regionObjects)
+    {
+        if (MeshPicture.BunchLayout(regionObjects).Bunches == 0)
+            return RenderTexture.MaxSize;
+        var side = MathF.Ceiling(MathF.Max(pageSize.X, pageSize.Y) * pixelsPerUnit * SHARP_UP_TO_ZOOM);
+        return float.IsFinite(side) ? (int)Math.Clamp(side, 1f, RenderTexture.MaxSize) : RenderTexture.MaxSize;
+    }
+
     public RenderTexture GetMeshPictureTexture(MeshPicture picture, PictureScrollArea pictureScrollArea, Transform pictureAreaContent)
     {
         EnsureCamera();
@@ -55,7 +75,9 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
         PlaceCamera(picture, pageSize.Y * 0.5f * canvasScale);
 
         ReleaseRenderTexture();
-        textureSize = TextureSizeFor(pageSize, TextureLongSide);
+        var file = picture.LevelData.LevelFileData!;
+        var regionObjects = (file.Regions?.Count ?? 0) + (file.UnsolvableRegions?.Count ?? 0);
+        textureSize = TextureSizeFor(pageSize, TextureLongSide > 0 ? TextureLongSide : LongSideFor(pageSize, canvasScale, regionObjects));
         renderTexture = new RenderTexture(textureSize.Width, textureSize.Height, mipmaps: true) { FilterMode = TextureFilter.Bilinear };
         gameCamera.TargetTexture = renderTexture;
         gameCamera.Enabled = true;
