@@ -131,7 +131,9 @@ public sealed class DesktopNativeShim : INativeShim
                 return MakeIds(path);
             if (StrictJson.ParseNode(File.ReadAllText(path)) is JsonObject stored
                 && Guid.TryParse(Text(stored["vendor"]), out var vendor) && Guid.TryParse(Text(stored["advertising"]), out var advertising))
+            {
                 return (vendor.ToString(), advertising.ToString());
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {

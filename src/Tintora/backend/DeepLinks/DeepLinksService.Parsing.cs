@@ -67,8 +67,10 @@ public sealed partial class DeepLinksService
         else if (commas)
         {
             foreach (var part in value.Split(','))
+            {
                 if (TryParseId(part, out var id))
                     ids.Add(id);
+            }
         }
         else if (dashes)
         {

@@ -4,7 +4,7 @@ namespace TN.Services.Content;
 
 public sealed partial class CacheManager
 {
-    private static readonly string[] sizeSuffixes = ["bytes", "KB", "MB", "GB", "TB", "PB", "EB", "ZB", "YB"];
+    private static readonly string[] SizeSuffixes = ["bytes", "KB", "MB", "GB", "TB", "PB", "EB", "ZB", "YB"];
 
     /// <summary>
     /// Measures the coloring data (files of the File folder and of each picture folder in it, one level
@@ -70,12 +70,12 @@ public sealed partial class CacheManager
 
         var magnitude = (int)Math.Log(value, 1024);
         var amount = (decimal)value / (1L << (10 * magnitude));
-        if (Math.Round(amount, Math.Min(decimalPlaces, 28)) >= 1000 && magnitude + 1 < sizeSuffixes.Length)
+        if (Math.Round(amount, Math.Min(decimalPlaces, 28)) >= 1000 && magnitude + 1 < SizeSuffixes.Length)
         {
             magnitude++;
             amount /= 1024;
         }
 
-        return string.Format(CultureInfo.CurrentCulture, "{0:n} {1}", amount, sizeSuffixes[magnitude]);
+        return string.Format(CultureInfo.CurrentCulture, "{0:n} {1}", amount, SizeSuffixes[magnitude]);
     }
 }

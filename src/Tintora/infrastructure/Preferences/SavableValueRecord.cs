@@ -68,7 +68,9 @@ internal static class SavableValueRecord
             if (!reader.Byte(SystemClassWithMembersAndTypes) || !reader.Int32(1) || !reader.Text(typeName) ||
                 !reader.Int32(1) || !reader.Text(MemberName) || !reader.Byte(PrimitiveKind) || !reader.Byte(code) ||
                 !reader.Take(size, out var raw) || !TryPrimitive(typeof(T), raw, out read))
+            {
                 return false;
+            }
         }
         if (!reader.Byte(MessageEnd) || !reader.AtEnd)
             return false;
@@ -118,13 +120,22 @@ internal static class SavableValueRecord
             value = raw[0] == 1;
         }
         else if (type == typeof(int))
+        {
             value = BinaryPrimitives.ReadInt32LittleEndian(raw);
+        }
         else if (type == typeof(long))
+        {
             value = BinaryPrimitives.ReadInt64LittleEndian(raw);
+        }
         else if (type == typeof(float))
+        {
             value = BinaryPrimitives.ReadSingleLittleEndian(raw);
+        }
         else
+        {
             value = BinaryPrimitives.ReadDoubleLittleEndian(raw);
+        }
+
         return true;
     }
 

@@ -17,7 +17,9 @@ public sealed partial class AchievementManager
         if (sceneName != SceneIdentifiers.Main)
             return;
         if (isContentUpdated)
+        {
             MigrateNewAchievements();
+        }
         else if (contentProvider != null)
         {
             contentProvider.ContentUpdated -= MigrateAfterUpdate;
@@ -39,7 +41,9 @@ public sealed partial class AchievementManager
         var today = Now().Date;
         var keepComingBack = Of(AchievementType.KeepComingBack);
         if (lastLaunchDate is null || lastLaunchDate == Format(today.AddDays(-1)))
+        {
             keepComingBack.AddProgress();
+        }
         else if (lastLaunchDate != Format(today))
         {
             if (keepComingBack.achievementState != AchievementState.Completed)

@@ -135,7 +135,9 @@ public sealed partial class CurrencyManager
                 return;
             if (JsonNode.Parse(Utils.Decrypt(File.ReadAllText(path))) is not JsonObject root
                 || root["currency_manager"] is null)
+            {
                 return;
+            }
             // The hint count of the legacy save sits beside its mark, not inside it.
             CoinSearch = root["coin_search"]?.GetValue<int>() ?? 0;
         }

@@ -34,7 +34,9 @@ public sealed class RemoteContentScheduler : Component
             {
                 if (int.TryParse(Path.GetFileName(dir), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
                     && File.Exists(Path.Combine(dir, BuiltInLevelFileName)))
+                {
                     pictures.Add(new ColoringItem { Id = id });
+                }
             }
         }
         if (contentUpdater is not null)
