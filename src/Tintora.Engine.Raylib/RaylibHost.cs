@@ -6,7 +6,7 @@ using Tintora.Engine.Rendering;
 namespace Tintora.Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a real window: opens it, makes its graphics device the engine's, turns the
+/// Runs the engine in a real window: opens it, gives the run its graphics device, turns the
 /// mouse (or a script) into touches, maps focus and minimising to the application's callbacks,
 /// draws the cameras and overlays each frame and takes the screenshots a script asks for.
 /// </summary>
@@ -23,13 +23,9 @@ public sealed class RaylibHost : IEngineHost, IDisposable
     {
         Window = new RaylibWindow(profile, hidden: hidden);
         Device = new RaylibGraphicsDevice();
-        Graphics.Device = Device;
         InputDevice = new RaylibInputDevice();
         Touches = new TouchInput { Dpi = Window.Dpi };
-        Engine.Input.Input.Current = Touches;
-        Screen.Dpi = Window.Dpi;
         Audio = RaylibAudioDevice.Open();
-        Engine.Audio.Audio.Device = Audio;
         this.script = script is null ? null : new ScriptRunner(script, Touches);
         watcher = new WindowStateWatcher(
             focus =>
@@ -72,6 +68,15 @@ public sealed class RaylibHost : IEngineHost, IDisposable
 
     /// <summary>Asks the loop to stop after this frame.</summary>
     public void RequestClose() => quitRequested = true;
+
+    /// <inheritdoc />
+    public void Provide(RunServices services)
+    {
+        services.Set<IGraphicsDevice>(Device);
+        services.Set(Touches);
+        services.Set(new Screen.Density { Dpi = Window.Dpi });
+        services.Set(Audio);
+    }
 
     /// <inheritdoc />
     public void BeginFrame()
@@ -126,9 +131,7 @@ public sealed class RaylibHost : IEngineHost, IDisposable
     public void Dispose()
     {
         (Audio as IDisposable)?.Dispose();
-        Engine.Audio.Audio.Device = new SilentAudioDevice();
         Device.Dispose();
-        Graphics.Device = new HeadlessGraphicsDevice();
         Window.Dispose();
     }
 }

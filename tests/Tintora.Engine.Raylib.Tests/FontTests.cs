@@ -4,12 +4,14 @@ using Tintora.Engine.Rendering;
 namespace Tintora.Engine.Raylib.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class FontTests(WindowFixture window)
+public sealed class FontTests(WindowFixture window) : IDisposable
 {
+    private readonly Hosting.EngineLoop run = window.NewRun();
+
     [Fact]
     public void The_shipped_fonts_cover_latin_greek_and_cyrillic()
     {
-        Assert.NotNull(window);
+        Assert.Same(run, Hosting.EngineLoop.Current);
         foreach (var file in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
         {
             var font = Font.FromFile(AssetPath(file));
@@ -36,4 +38,6 @@ public sealed class FontTests(WindowFixture window)
 
     private static string AssetPath(string file, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "src", "Tintora", "Assets", "Fonts", file);
+
+    public void Dispose() => run.Dispose();
 }

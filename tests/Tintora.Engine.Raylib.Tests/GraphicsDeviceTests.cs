@@ -5,8 +5,11 @@ using Tintora.Engine.Rendering;
 namespace Tintora.Engine.Raylib.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class GraphicsDeviceTests(WindowFixture window)
+public sealed class GraphicsDeviceTests(WindowFixture window) : IDisposable
 {
+    private readonly Hosting.EngineLoop run = window.NewRun();
+    private readonly RaylibGraphicsDevice device = window.Device;
+
     private static readonly Matrix4x4 Unit = Matrix4x4.Identity; // clip space -1..1 fills the target
     private readonly DrawList list = new();
 
@@ -115,7 +118,7 @@ public sealed class GraphicsDeviceTests(WindowFixture window)
     public void Ten_thousand_small_meshes_go_in_a_handful_of_calls()
     {
         var target = new RenderTexture(32, 32);
-        var before = window.Device.DrawCallCount;
+        var before = device.DrawCallCount;
         var material = Material.UnlitVertexColor();
         var quad = Colored(Mesh.Quad(-0.01f, -0.01f, 0.01f, 0.01f), Color.White);
         Draw(target, Color32.Black, l =>
@@ -126,7 +129,7 @@ public sealed class GraphicsDeviceTests(WindowFixture window)
             }
         });
 
-        Assert.InRange(window.Device.DrawCallCount - before, 1, 2);
+        Assert.InRange(device.DrawCallCount - before, 1, 2);
         Assert.Equal(Color32.White, target.ReadPixels()[16, 16]);
         target.Release();
     }
@@ -143,4 +146,6 @@ public sealed class GraphicsDeviceTests(WindowFixture window)
         mesh.SetColor(color);
         return mesh;
     }
+
+    public void Dispose() => run.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tintora.Engine.Backend;
+using Tintora.Engine.Hosting;
 using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.Raylib.Tests;
@@ -26,17 +27,23 @@ public sealed class WindowFixture : IDisposable
 
         Window = new RaylibWindow(DisplayProfile.Phone, "tests", hidden: true);
         Device = new RaylibGraphicsDevice();
-        Graphics.Device = Device;
     }
 
     public RaylibWindow Window { get; }
 
     public RaylibGraphicsDevice Device { get; }
 
+    /// <summary>A headless run that draws through the window's device; each test class makes its own.</summary>
+    public EngineLoop NewRun()
+    {
+        var run = new EngineLoop(new HeadlessHost());
+        Graphics.Device = Device;
+        return run;
+    }
+
     public void Dispose()
     {
         Device.Dispose();
-        Graphics.Device = new HeadlessGraphicsDevice();
         Window.Dispose();
         if (server is not null)
         {

@@ -35,8 +35,8 @@ public class MeshFrameBenchmarks
     {
         window = new RaylibWindow(DisplayProfile.Phone, "bench", hidden: true);
         device = new RaylibGraphicsDevice();
-        Graphics.Device = device;
         engine = new EngineLoop(new HeadlessHost());
+        Graphics.Device = device;
         target = new RenderTexture(256, 256);
 
         var material = Material.UnlitVertexColor();
@@ -67,7 +67,6 @@ public class MeshFrameBenchmarks
     {
         engine?.Dispose();
         device?.Dispose();
-        Graphics.Device = new HeadlessGraphicsDevice();
         window?.Dispose();
     }
 

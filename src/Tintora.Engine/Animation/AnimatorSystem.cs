@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Tweens;
 
@@ -7,8 +6,6 @@ namespace Tintora.Engine.Animation;
 /// <summary>Advances the enabled animators of one engine once per frame, right after its tweens.</summary>
 internal sealed class AnimatorSystem
 {
-    private static readonly ConditionalWeakTable<EngineLoop, AnimatorSystem> PerEngine = new();
-
     private readonly List<Animator> animators = [];
     private readonly EngineLoop engine;
 
@@ -19,7 +16,7 @@ internal sealed class AnimatorSystem
         engine.AddSystem(FramePhase.PreLateUpdate, Update);
     }
 
-    public static AnimatorSystem For(EngineLoop engine) => PerEngine.GetValue(engine, static e => new AnimatorSystem(e));
+    public static AnimatorSystem For(EngineLoop engine) => engine.Services.Get(() => new AnimatorSystem(engine));
 
     public void Add(Animator animator)
     {

@@ -1,23 +1,22 @@
 using Tintora.Engine.Backend;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Audio;
 
-/// <summary>The sound device the engine plays through; silent until the host sets a real one.</summary>
+/// <summary>The sound device the run plays through; silent unless the host provides a real one.</summary>
 public static class Audio
 {
-    private static IAudioDevice device = new SilentAudioDevice();
-
-    /// <summary>The device in use.</summary>
+    /// <summary>The running engine's device; setting it replaces the run's device.</summary>
     public static IAudioDevice Device
     {
-        get => device;
-        set => device = value ?? throw new ArgumentNullException(nameof(value));
+        get => RunServices.Current.Get<IAudioDevice>(static () => new SilentAudioDevice());
+        set => RunServices.Current.Set(value);
     }
 
     /// <summary>Volume over every sound, 0 to 1.</summary>
     public static float MasterVolume
     {
-        get => device.MasterVolume;
-        set => device.MasterVolume = Math.Clamp(value, 0f, 1f);
+        get => Device.MasterVolume;
+        set => Device.MasterVolume = Math.Clamp(value, 0f, 1f);
     }
 }

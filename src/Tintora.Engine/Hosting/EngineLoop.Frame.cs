@@ -55,9 +55,9 @@ public sealed partial class EngineLoop
         {
             this.engine = engine;
             previousContext = SynchronizationContext.Current;
-            previousEngine = current;
+            previousEngine = CurrentEngine.Value;
             wasInFrame = engine.inFrame;
-            current = engine;
+            CurrentEngine.Value = engine;
             engine.inFrame = true;
             SynchronizationContext.SetSynchronizationContext(engine.MainContext);
         }
@@ -68,7 +68,7 @@ public sealed partial class EngineLoop
             SynchronizationContext.SetSynchronizationContext(previousContext);
             if (previousEngine is not null)
             {
-                current = previousEngine;
+                CurrentEngine.Value = previousEngine;
             }
         }
     }

@@ -3,16 +3,18 @@ using Tintora.Engine.Scenes;
 namespace Tintora.Engine.Hosting;
 
 /// <summary>
-/// One running engine: its clocks, scenes, objects and per-frame lists. Creating a loop makes it
-/// the <see cref="Current"/> engine that static facades (<see cref="Time"/>, scenes, preferences)
-/// read; disposing it clears that. One <see cref="Tick"/> is one frame:
+/// One running engine: its clocks, scenes, objects, per-frame lists and the run's
+/// <see cref="Services"/>. Creating a loop makes it the <see cref="Current"/> engine that static
+/// facades (<see cref="Time"/>, scenes, preferences) read, for the code that created it and what that
+/// code starts (tasks, continuations); disposing it clears that. One <see cref="Tick"/> is one frame:
 /// host begin-frame (input) → pending scene work → early-update systems → Start → Update →
 /// main-loop tasks → routines → LateUpdate → render → end-of-frame routines → deferred destroys →
 /// host end-frame.
 /// </summary>
 public sealed partial class EngineLoop : IDisposable
 {
-    private static EngineLoop? current;
+    // Flows with the code that made the engine, so engines made side by side (tests) stay apart.
+    private static readonly AsyncLocal<EngineLoop?> CurrentEngine = new();
 
     private readonly Dictionary<FramePhase, List<Action>> systems = new();
     private bool quitRequested;
@@ -29,11 +31,15 @@ public sealed partial class EngineLoop : IDisposable
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneSet(this);
         InitialiseServices();
-        current = this;
+        host.Provide(Services);
+        CurrentEngine.Value = this;
     }
 
     /// <summary>The engine that static facades read; null when none runs.</summary>
-    public static EngineLoop? Current => current;
+    public static EngineLoop? Current => CurrentEngine.Value;
+
+    /// <summary>The services of this run (see <see cref="RunServices"/>).</summary>
+    public RunServices Services { get; } = new();
 
     /// <summary>The host that polls, renders and paces this engine.</summary>
     public IEngineHost Host { get; }
@@ -78,7 +84,7 @@ public sealed partial class EngineLoop : IDisposable
 
     /// <summary>The current engine; fails with a clear message when game code runs without one.</summary>
     public static EngineLoop RequireCurrent() =>
-        current ?? throw new InvalidOperationException("No engine is running; create an EngineLoop (for tests: over a HeadlessHost) first.");
+        CurrentEngine.Value ?? throw new InvalidOperationException("No engine is running; create an EngineLoop (for tests: over a HeadlessHost) first.");
 
     /// <summary>Registers an engine system (input, UI events, tweens) to run at <paramref name="phase"/> of every frame, in registration order.</summary>
     public void AddSystem(FramePhase phase, Action run)
@@ -217,9 +223,9 @@ public sealed partial class EngineLoop : IDisposable
 
         disposed = true;
         DisposeServices();
-        if (current == this)
+        if (CurrentEngine.Value == this)
         {
-            current = null;
+            CurrentEngine.Value = null;
         }
     }
 

@@ -25,4 +25,13 @@ public interface IEngineHost
 
     /// <summary>Called last in every frame; present the frame and wait to hold <paramref name="targetFrameRate"/> (0 or less: no wait).</summary>
     void EndFrame(int targetFrameRate);
+
+    /// <summary>
+    /// Called once when an engine is made over this host: put what the host owns for the run
+    /// (graphics device, sound, touches) into <paramref name="services"/>. Without it, the run gets
+    /// the headless device, silence and touches of its own.
+    /// </summary>
+    void Provide(RunServices services)
+    {
+    }
 }

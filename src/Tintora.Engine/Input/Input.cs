@@ -1,15 +1,20 @@
 using System.Numerics;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Input;
 
 /// <summary>
-/// Static access to the running host's <see cref="TouchInput"/>, for game code that reads touches
-/// where it stands. The host sets <see cref="Current"/>; tests may swap in their own.
+/// Static access to the run's <see cref="TouchInput"/>, for game code that reads touches where it
+/// stands. The host provides it when the engine is made; tests may swap in their own.
 /// </summary>
 public static class Input
 {
-    /// <summary>The touch input in use.</summary>
-    public static TouchInput Current { get; set; } = new();
+    /// <summary>The running engine's touch input; setting it replaces the run's.</summary>
+    public static TouchInput Current
+    {
+        get => RunServices.Current.Get(static () => new TouchInput());
+        set => RunServices.Current.Set(value);
+    }
 
     /// <summary>Fingers this frame.</summary>
     public static int TouchCount => Current.TouchCount;

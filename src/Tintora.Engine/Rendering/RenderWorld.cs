@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Rendering;
@@ -13,16 +12,13 @@ public sealed class RenderWorld
     /// <summary>Number of render layers.</summary>
     public const int LayerCount = 32;
 
-    private static readonly ConditionalWeakTable<EngineLoop, RenderWorld> Worlds = [];
-    private static readonly RenderWorld Detached = new();
-
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer>[] layers = [.. Enumerable.Range(0, LayerCount).Select(_ => new List<Renderer>())];
     private readonly List<IScreenOverlay> overlays = [];
     private long sequence;
 
-    /// <summary>The world of the current engine (a detached one when no engine runs).</summary>
-    public static RenderWorld Current => EngineLoop.Current is { } engine ? Worlds.GetValue(engine, _ => new RenderWorld()) : Detached;
+    /// <summary>The world of the current engine (an empty one that keeps nothing when no engine runs).</summary>
+    public static RenderWorld Current => RunServices.Current.Get(static () => new RenderWorld());
 
     /// <summary>Enabled cameras, in no set order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Tweens;
@@ -15,8 +14,6 @@ namespace Tintora.Engine.Tweens;
 /// </remarks>
 public sealed partial class TweenManager
 {
-    private static readonly ConditionalWeakTable<EngineLoop, TweenManager> PerEngine = new();
-
     private readonly List<Tween> tweens = [];
     private readonly EngineLoop? engine;
     private bool updating;
@@ -42,7 +39,7 @@ public sealed partial class TweenManager
     public static TweenManager For(EngineLoop engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return PerEngine.GetValue(engine, static e => new TweenManager(e));
+        return engine.Services.Get(() => new TweenManager(engine));
     }
 
     /// <summary>The ease given to new tweeners; a project setting.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Rendering;
 
@@ -12,7 +11,6 @@ namespace Tintora.Engine.UI;
 /// </summary>
 public sealed partial class UISystem
 {
-    private static readonly ConditionalWeakTable<EngineLoop, UISystem> Systems = new();
     private readonly List<Canvas> canvases = new();
     private Func<Vector2> screenSize = static () => new Vector2(Screen.Width, Screen.Height);
 
@@ -53,7 +51,7 @@ public sealed partial class UISystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The UI of <paramref name="engine"/>, made on first use.</summary>
-    public static UISystem For(EngineLoop engine) => Systems.GetValue(engine, static e => new UISystem(e));
+    public static UISystem For(EngineLoop engine) => engine.Services.Get(() => new UISystem(engine));
 
     /// <summary>Sizes every canvas to the window and runs their layout; called before each render and by <see cref="Canvas.ForceUpdateCanvases"/>.</summary>
     public void UpdateCanvases()

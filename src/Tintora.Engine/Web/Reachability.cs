@@ -5,14 +5,15 @@ namespace Tintora.Engine.Web;
 /// <summary>
 /// The device's internet reachability. On the desktop the internet counts as reachable while any
 /// network interface other than the loopback is up. Reading it is cheap enough for every frame:
-/// the interfaces are looked at again at most once a second. Tests pin it with <see cref="Override"/>.
+/// the interfaces are looked at again at most once a second (that answer is the machine's, shared by
+/// every run). Tests pin it with <see cref="Override"/>, for their own code only.
 /// </summary>
 public static class Reachability
 {
     private const long RecheckMilliseconds = 1000;
 
     private static readonly Lock Gate = new();
-    private static NetworkReachability? overridden;
+    private static readonly AsyncLocal<NetworkReachability?> Pinned = new();
     private static NetworkReachability lastSeen;
     private static long lastChecked = long.MinValue;
 
@@ -21,13 +22,13 @@ public static class Reachability
     {
         get
         {
+            if (Pinned.Value is { } pinned)
+            {
+                return pinned;
+            }
+
             lock (Gate)
             {
-                if (overridden is { } pinned)
-                {
-                    return pinned;
-                }
-
                 var now = Environment.TickCount64;
                 if (lastChecked == long.MinValue || now - lastChecked >= RecheckMilliseconds)
                 {
@@ -45,16 +46,15 @@ public static class Reachability
 
     /// <summary>
     /// Pins the reachability to <paramref name="value"/> until the returned handle is disposed; the
-    /// value before it comes back then. Meant for tests and for trying the offline paths by hand.
+    /// value before it comes back then. The pin holds for the code that set it and what that code
+    /// starts (tasks, continuations), so two tests pinning at once do not see each other's pin.
+    /// Meant for tests and for trying the offline paths by hand.
     /// </summary>
     public static IDisposable Override(NetworkReachability value)
     {
-        lock (Gate)
-        {
-            var scope = new OverrideScope(overridden);
-            overridden = value;
-            return scope;
-        }
+        var scope = new OverrideScope(Pinned.Value);
+        Pinned.Value = value;
+        return scope;
     }
 
     /// <summary>Looks at the interfaces on the next read instead of using the last answer.</summary>
@@ -92,13 +92,10 @@ public static class Reachability
 
         public void Dispose()
         {
-            lock (Gate)
+            if (!disposed)
             {
-                if (!disposed)
-                {
-                    disposed = true;
-                    overridden = previous;
-                }
+                disposed = true;
+                Pinned.Value = previous;
             }
         }
     }

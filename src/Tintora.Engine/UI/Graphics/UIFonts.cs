@@ -17,44 +17,30 @@ public static class UIFonts
     /// <summary>File name of the bold weight in the fonts folder.</summary>
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    private static Font? regular;
-    private static Font? bold;
-    private static bool regularTried;
-    private static bool boldTried;
-
     /// <summary>The regular weight, or null when it cannot be found.</summary>
     public static Font? Regular
     {
-        get => regular ??= Load(RegularFile, ref regularTried);
-        set => regular = value;
+        get => OfRun.Regular;
+        set => OfRun.Regular = value;
     }
 
     /// <summary>The bold weight, or null when it cannot be found.</summary>
     public static Font? Bold
     {
-        get => bold ??= Load(BoldFile, ref boldTried);
-        set => bold = value;
+        get => OfRun.Bold;
+        set => OfRun.Bold = value;
     }
+
+    // Fonts hold glyph atlases made on the run's graphics device, so each run reads its own.
+    private static FontSet OfRun => RunServices.Current.Get(static () => new FontSet(EngineLoop.Current));
 
     /// <summary>Loads both weights from <paramref name="folder"/>; a missing file leaves that weight as it was. True when both are set.</summary>
     public static bool LoadFrom(string folder)
     {
-        regular = TryRead(Path.Combine(folder, RegularFile)) ?? regular;
-        bold = TryRead(Path.Combine(folder, BoldFile)) ?? bold;
-        return regular is not null && bold is not null;
-    }
-
-    private static Font? Load(string file, ref bool tried)
-    {
-        if (tried || EngineLoop.Current is not { } engine)
-        {
-            return null;
-        }
-
-        // The asset folder is read from the options, so that asking for a font creates no writable folders.
-        tried = true;
-        var assets = engine.Options.Folders?.AssetsPath ?? Path.Combine(AppContext.BaseDirectory, "Assets");
-        return TryRead(Path.Combine(assets, "Fonts", file));
+        var fonts = OfRun;
+        fonts.Regular = TryRead(Path.Combine(folder, RegularFile)) ?? fonts.Regular;
+        fonts.Bold = TryRead(Path.Combine(folder, BoldFile)) ?? fonts.Bold;
+        return fonts.Regular is not null && fonts.Bold is not null;
     }
 
     private static Font? TryRead(string path)
@@ -66,6 +52,41 @@ public static class UIFonts
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return null;
+        }
+    }
+
+    private sealed class FontSet(EngineLoop? engine)
+    {
+        private readonly Lazy<string?> assets = new(() =>
+            engine is null ? null : engine.Options.Folders?.AssetsPath ?? Path.Combine(AppContext.BaseDirectory, "Assets"));
+
+        private Font? regular;
+        private Font? bold;
+        private bool regularTried;
+        private bool boldTried;
+
+        public Font? Regular
+        {
+            get => regular ??= Load(RegularFile, ref regularTried);
+            set => regular = value;
+        }
+
+        public Font? Bold
+        {
+            get => bold ??= Load(BoldFile, ref boldTried);
+            set => bold = value;
+        }
+
+        private Font? Load(string file, ref bool tried)
+        {
+            if (tried || assets.Value is not { } folder)
+            {
+                return null;
+            }
+
+            // The asset folder is read from the options, so that asking for a font creates no writable folders.
+            tried = true;
+            return TryRead(Path.Combine(folder, "Fonts", file));
         }
     }
 }
