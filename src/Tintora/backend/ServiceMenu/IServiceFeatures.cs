@@ -1,7 +1,10 @@
 namespace TN.ServiceMenu;
 
-/// <summary>The debug feature switches; the zoom area only hands them on.</summary>
+/// <summary>The debug feature switches.</summary>
 public interface IServiceFeatures
 {
     event Action? Changed;
+
+    /// <summary>The catalogue updates at most once a day on return; off, every return updates.</summary>
+    bool IsRemoteContentOncePerDay { get; }
 }

@@ -2,12 +2,35 @@ using Tintora.Engine.Storage;
 
 namespace TN.Services.RemoteContent;
 
-/// <summary>Where the default content and the built-in pictures lie in the packaged asset folder.</summary>
+/// <summary>Where the response cache lies, and the default content in the packaged asset folder.</summary>
 public sealed class RemoteContentPaths
 {
+    public const string DefaultContentFolder = "AndroidWorldwide/Content";
+
+    /// <summary>The level file inside a picture's file folder.</summary>
+    public const string LevelFileName = "coloring.android.source";
+
+    private readonly IAppDirectories appDirectories;
+
+    public RemoteContentPaths(IAppDirectories appDirectories)
+    {
+        this.appDirectories = appDirectories;
+    }
+
     public string? AssetsPath { get; private set; }
 
-    public string BuiltInPicturesPath => Path.Combine(AssetsPath ?? Folders.AssetsPath, "Cache", "File");
+    /// <summary>The response cache folder; the first cache write makes it.</summary>
+    public string CachedResponsesDirectory => appDirectories.RemoteContentCacheDirectoryPath;
+
+    /// <summary>The packaged level file of built-in picture <paramref name="id"/>.</summary>
+    public string GetBuiltInLevelPath(int id) =>
+        Path.Combine(AssetsPath ?? Folders.AssetsPath, "Cache", "File", id.ToString(System.Globalization.CultureInfo.InvariantCulture), LevelFileName);
 
     public void Initialize() => AssetsPath = Folders.AssetsPath;
+
+    public string GetCachedElementsPath(string fileName) => Path.Combine(CachedResponsesDirectory, fileName);
+
+    /// <summary>A packaged default file as an address the web request facility reads.</summary>
+    public string GetDefaultContentPath(string fileName) =>
+        new Uri(Path.GetFullPath(Path.Combine(AssetsPath ?? Folders.AssetsPath, DefaultContentFolder, fileName))).AbsoluteUri;
 }

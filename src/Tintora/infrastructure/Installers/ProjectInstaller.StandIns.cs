@@ -4,7 +4,6 @@ using TN.Ads;
 using TN.Cloud;
 using TN.ServiceMenu;
 using TN.Services;
-using TN.Services.RemoteContent;
 
 namespace _61._06.XXX.Scripts.Installers;
 
@@ -20,8 +19,6 @@ public sealed partial class ProjectInstaller
         var app = ApplicationInfo.Current;
         bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
         bind.Bind<DefaultServiceFeatures>().AsInterfaces();
-        bind.Bind<RemoteContentStats>().AsInterfaces();
-        bind.Bind<RemoteContentScheduler>().AsSelf().OnNewObject();
         bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
         bind.Bind<ThumbnailRestorer>().AsSelf().OnNewObject().TopLevel();
     }

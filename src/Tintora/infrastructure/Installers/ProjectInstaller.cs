@@ -15,6 +15,8 @@ using TN.Services.DeepLinks;
 using TN.Services.Onboarding;
 using TN.Services.Oza;
 using TN.Services.RemoteContent;
+using TN.Services.RemoteContent.Sources;
+using TN.Services.RemoteContent.Updaters;
 using TN.Services.Session;
 
 namespace _61._06.XXX.Scripts.Installers;
@@ -38,6 +40,7 @@ public sealed partial class ProjectInstaller : Installer
         BindAppSystem(bind);
         BindPreferences(bind);
         BindRemoteContentSources(bind);
+        BindRemoteContent(bind);
         BindContent(bind);
         BindDeepLinks(bind);
         BindOnboarding(bind);
@@ -109,7 +112,31 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<PrefsPersistence>().AsInterfaces();
     }
 
-    private static void BindRemoteContentSources(BindingTable bind) => bind.Bind<RemoteContentPaths>().AsSelf().AtStart();
+    private static void BindRemoteContentSources(BindingTable bind)
+    {
+        bind.Bind<RemoteContentPersistence>().AsInterfaces();
+        bind.Bind<RemoteContentPaths>().AsSelf().AtStart();
+        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Remote).To<RemoteContentSource>();
+        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Cached).To<CachedContentSource>();
+        bind.Bind<IRemoteContentSource>().WithId(RemoteContentSourceId.Default).To<DefaultContentSource>();
+        bind.Bind<RemoteContentStats>().AsInterfaces();
+    }
+
+    private static void BindRemoteContent(BindingTable bind)
+    {
+        bind.Bind<RemoteContentSettings>().AsInterfaces();
+        bind.Bind<RemoteContent>().AsInterfaces();
+        bind.Bind<InitialDefaultContentData>().AsSelf();
+        bind.Bind<InitialDefaultContentUpdater>().AsSelf();
+        bind.Bind<ContentItemsUpdater>().AsSelf();
+        bind.Bind<ContentDailyUpdater>().AsSelf();
+        bind.Bind<ContentGroupsUpdater>().AsSelf();
+        bind.Bind<ContentBonusesUpdater>().AsSelf();
+        bind.Bind<ContentPopupsUpdater>().AsSelf();
+        bind.Bind<ContentNewsUpdater>().AsSelf();
+        bind.Bind<ContentEpisodesUpdater>().AsSelf();
+        bind.Bind<RemoteContentScheduler>().AsSelf().OnNewObject();
+    }
 
     private static void BindContent(BindingTable bind)
     {

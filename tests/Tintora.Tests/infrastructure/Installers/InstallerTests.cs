@@ -17,6 +17,8 @@ using TN.Core;
 using TN.Infrastructure.Analytics;
 using TN.Infrastructure.StateMachine;
 using TN.ServiceMenu;
+using TN.Services.RemoteContent.Sources;
+using TN.Services.RemoteContent.Updaters;
 using TN.Services;
 using TN.Services.Share;
 using TN.Services.Content;
@@ -94,6 +96,19 @@ public sealed class InstallerTests
         var scope = SceneContext.ScopeOf(SceneManager.GetActiveScene())!;
         Assert.Same(scope.Resolve<ScreenManager>(), ProjectContext.Container.Resolve<ScreenManager>());
         Assert.Same(scope.Resolve<PopupManager>(), ProjectContext.Container.Resolve<PopupManager>());
+    }
+
+    [Theory]
+    [InlineData(RemoteContentSourceId.Default, typeof(DefaultContentSource))]
+    [InlineData(RemoteContentSourceId.Cached, typeof(CachedContentSource))]
+    [InlineData(RemoteContentSourceId.Remote, typeof(RemoteContentSource))]
+    public void ContentSourcesResolveByTheirKey(RemoteContentSourceId id, Type expected)
+    {
+        using var rig = new GameRig();
+        rig.RunFrames(1);
+
+        var source = ProjectContext.Container.ResolveKeyed<IRemoteContentSource>(id);
+        Assert.IsType(expected, source);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace TN.ServiceMenu;
 
-/// <summary>Stand-in until the service features are built: every switch off, never changing.</summary>
+/// <summary>Stand-in until the service features are built: every switch at its release value, never changing.</summary>
 public sealed class DefaultServiceFeatures : IServiceFeatures
 {
     public event Action? Changed
@@ -8,4 +8,6 @@ public sealed class DefaultServiceFeatures : IServiceFeatures
         add { }
         remove { }
     }
+
+    public bool IsRemoteContentOncePerDay => true;
 }
