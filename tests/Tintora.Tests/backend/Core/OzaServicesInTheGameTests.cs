@@ -38,7 +38,8 @@ public sealed class OzaServicesInTheGameTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => core.SetServer(OzaNetworking.Server.Production));
         var requests = server.Requests.ToArray();
         Assert.Contains(requests, r => r is { Method: "POST", PathAndQuery: "/ozaline/api/sessions" });
-        var fetch = Assert.Single(requests, r => r.Method == "GET");
+        var fetch = Assert.Single(requests, r => r.Method == "GET" && r.PathAndQuery.StartsWith("/app/sdk/remote-config", StringComparison.Ordinal));
+        Assert.Contains(requests, r => r is { Method: "GET" } && r.PathAndQuery.StartsWith("/content/sdk/groups/?idfv=", StringComparison.Ordinal));
         Assert.StartsWith("/app/sdk/remote-config?idfv=", fetch.PathAndQuery);
         Assert.Contains("&device_region=US&", fetch.PathAndQuery);
         Assert.All(requests, r => Assert.Equal("Bearer " + Token, r.Headers["Authorization"]));

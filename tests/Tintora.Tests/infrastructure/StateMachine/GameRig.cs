@@ -36,6 +36,7 @@ internal sealed class GameRig : IDisposable
             Directory.CreateDirectory(Path.Combine(assets, "Cache", "File", id.ToString()));
             File.WriteAllText(Path.Combine(assets, "Cache", "File", id.ToString(), "coloring.android.source"), "");
         }
+        WriteDefaultContent(Path.Combine(assets, "AndroidWorldwide", "Content"));
         var data = Path.Combine(Root, "data");
         Folders = new FolderLayout(data, Path.Combine(data, ".temp"), Path.Combine(data, ".cache"), assets);
         Reporter = new CrashReporter(null);
@@ -46,6 +47,20 @@ internal sealed class GameRig : IDisposable
     }
 
     public string Root { get; }
+
+    /// <summary>The packaged catalogue of the rig: one category with its two built-in pictures, 12 the newer, and empty daily, bonus and episode lists.</summary>
+    private static void WriteDefaultContent(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        const string meta = """{"files":"https://files.example.com/","images":"https://img.example.com","storage":"https://storage.example.com","datetime":"2026-12-01T00:00:00Z"}""";
+        File.WriteAllText(Path.Combine(folder, "DefaultContentGroups.json"),
+            "{\"meta\":" + meta + ",\"data\":[{\"id\":7,\"name\":\"pictures\",\"group_type\":\"categories\"}]}");
+        File.WriteAllText(Path.Combine(folder, "DefaultContentItems.json"), "{\"meta\":" + meta + ",\"data\":[" +
+            string.Join(",", new[] { (3, 1), (12, 2) }.Select(p => "{\"id\":" + p.Item1 + ",\"group_ids\":[7],\"published_at\":\"2026-11-0" + p.Item2 +
+                "T00:00:00Z\",\"preview\":\"/p.png\",\"coloring_android_v2\":\"c.zip\"}")) + "]}");
+        foreach (var name in new[] { "DefaultContentDailyNew.json", "DefaultContentBonuses.json", "DefaultContentEpisodes.json" })
+            File.WriteAllText(Path.Combine(folder, name), "{\"meta\":" + meta + ",\"data\":[]}");
+    }
 
     public FolderLayout Folders { get; }
 
