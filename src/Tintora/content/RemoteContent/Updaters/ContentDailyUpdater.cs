@@ -39,7 +39,10 @@ public sealed class ContentDailyUpdater : ContentItemsUpdaterBase<Element>
         {
             if (ContentUtilities.CreateColoringItem(element, response.Meta, ColoringType.Daily, previewSize) is not { } picture
                 || !ContentUtilities.AddFirst(pictures, picture.Id, picture, "daily picture"))
+            {
                 continue;
+            }
+
             foreach (var month in picture.CategoryIds)
             {
                 if (!months.TryGetValue(month, out var list))

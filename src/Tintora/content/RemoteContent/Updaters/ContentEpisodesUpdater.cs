@@ -32,7 +32,10 @@ public sealed class ContentEpisodesUpdater : ContentItemsUpdaterBase<Element>
         {
             if (ContentUtilities.CreateColoringItem(element, response.Meta, ColoringType.Episode, previewSize) is not { } picture
                 || !ContentUtilities.AddFirst(pictures, picture.Id, picture, "episode"))
+            {
                 continue;
+            }
+
             allEpisodes.Add(picture);
             foreach (var story in picture.CategoryIds)
             {

@@ -30,7 +30,10 @@ public sealed class ContentPopupsUpdater : ContentItemsUpdaterBase<PopupElement>
             if (element.GroupIds.Count == 0
                 || !groups.TryGetValue(element.GroupIds[0], out var group)
                 || RemotePopupTypeExtensions.FromString(group.Type) is not { } type)
+            {
                 continue;
+            }
+
             popups.Add(new RemotePopup
             {
                 Id = element.Id,

@@ -22,7 +22,10 @@ public static class ContentUtilities
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var month)
             || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var year))
+        {
             return false;
+        }
+
         date = new DateTime(year, month, 1, 0, 0, 0, DateTimeKind.Local);
         return true;
     }
