@@ -16,7 +16,13 @@ public sealed class BootStrap : Component
         this.appRemoteConfig = appRemoteConfig;
     }
 
-    protected override void Start() => StateTask.Run(RunGame, nameof(BootStrap));
+    protected override void Start()
+    {
+        if (appStateMachine is { } machine)
+            machine.Run(RunGame, nameof(BootStrap));
+        else
+            StateTask.Run(RunGame, nameof(BootStrap));
+    }
 
     private void RunGame()
     {

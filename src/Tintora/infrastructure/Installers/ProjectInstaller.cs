@@ -54,6 +54,7 @@ public sealed partial class ProjectInstaller : Installer
     private static void BindStateMachine(BindingTable bind)
     {
         bind.Bind<AppStatesFactory>().AsSelf().AtStart();
+        bind.Bind<StartupFailureScreen>().AsInterfaces();
         bind.Bind<AppStateMachine>().AsInterfacesAndSelf().AtStart();
     }
 

@@ -38,6 +38,9 @@ public abstract class ScreenPanel : Component, IScreenOverlay
         font.DrawLine(drawList, text, new Vector2(centreX - font.MeasureWidth(text, size) / 2, top), size, color, 1);
     }
 
+    /// <summary>The width of a line at <paramref name="size"/>; 0 without the font.</summary>
+    protected float Measure(string text, float size, bool bold = false) => Font(bold)?.MeasureWidth(text, size) ?? 0;
+
     private Font? Font(bool bold)
     {
         var path = Path.Combine(Folders.AssetsPath, "Fonts", bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");

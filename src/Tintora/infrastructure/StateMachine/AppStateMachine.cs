@@ -12,12 +12,16 @@ namespace TN.Infrastructure.StateMachine;
 public sealed class AppStateMachine : IInitializable
 {
     private readonly AppStatesFactory appStatesFactory;
+    private readonly IStartupFailureScreen? failureScreen;
+    private readonly HashSet<string> reportedFailures = new(StringComparer.Ordinal);
     private Dictionary<Type, Lazy<IExitableState>>? states;
     private IExitableState? activeState;
 
-    public AppStateMachine(AppStatesFactory appStatesFactory)
+    /// <param name="failureScreen">The way on shown when a step fails; none leaves the start-up where it stopped.</param>
+    public AppStateMachine(AppStatesFactory appStatesFactory, IStartupFailureScreen? failureScreen = null)
     {
         this.appStatesFactory = appStatesFactory;
+        this.failureScreen = failureScreen;
     }
 
     internal IExitableState? ActiveState => activeState;
@@ -55,6 +59,24 @@ public sealed class AppStateMachine : IInitializable
     public TState? GetState<TState>() where TState : class, IExitableState => Lookup(typeof(TState)) as TState;
 
     public void ProceedToTheNextState() => activeState?.ProceedToTheNextState();
+
+    /// <summary>
+    /// Runs a start-up step without waiting for it. When it fails the player is shown a way on,
+    /// whose try-again runs the step anew; the same failure is reported only once a run.
+    /// </summary>
+    public void Run(Func<Task> step, string state) => StateTask.Run(step(), state, (e, name) => Stopped(e, name, () => Run(step, state)));
+
+    /// <inheritdoc cref="Run(Func{Task}, string)"/>
+    public void Run(Action step, string state) => StateTask.Run(step, state, (e, name) => Stopped(e, name, () => Run(step, state)));
+
+    private void Stopped(Exception exception, string state, Action tryAgain)
+    {
+        if (reportedFailures.Add(state + ": " + exception.GetType().FullName + ": " + exception.Message))
+            StateTask.Report(exception, state);
+        else
+            DevLog.Info(LogCategory.Boot, "start-up stopped again in " + state);
+        failureScreen?.Show(tryAgain);
+    }
 
     private static void Trace(Type state) => DevLog.Info(LogCategory.Boot, "state " + state.Name);
 

@@ -4,12 +4,12 @@ namespace TN.Infrastructure.StateMachine;
 
 /// <summary>
 /// Runs a state's body without waiting for it. A failure ends the start-up where it happened; it
-/// is written to the console and sent to the crash reporter so that the app never sits silently on
-/// a frozen boot screen.
+/// is written to the console and sent to the crash reporter, and the caller is told, so that the
+/// app never sits silently on a frozen boot screen.
 /// </summary>
 internal static class StateTask
 {
-    public static async void Run(Task body, string state)
+    public static async void Run(Task body, string state, Action<Exception, string>? failed = null)
     {
         try
         {
@@ -17,11 +17,11 @@ internal static class StateTask
         }
         catch (Exception e)
         {
-            Report(e, state);
+            (failed ?? Report)(e, state);
         }
     }
 
-    public static void Run(Action body, string state)
+    public static void Run(Action body, string state, Action<Exception, string>? failed = null)
     {
         try
         {
@@ -29,7 +29,7 @@ internal static class StateTask
         }
         catch (Exception e)
         {
-            Report(e, state);
+            (failed ?? Report)(e, state);
         }
     }
 

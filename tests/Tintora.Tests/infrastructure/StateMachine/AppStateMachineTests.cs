@@ -17,9 +17,12 @@ public sealed class AppStateMachineTests
         }
     }
 
-    private sealed class FailingDisplay : IDisplay
+    /// <summary>A display that cannot tell its refresh rate the first <paramref name="failures"/> times it is asked.</summary>
+    private sealed class FailingDisplay(int failures = int.MaxValue) : IDisplay
     {
-        public int RefreshRate => throw new InvalidOperationException("no display to pace by");
+        private int asked;
+
+        public int RefreshRate => ++asked <= failures ? throw new InvalidOperationException("no display to pace by") : 60;
 
         public int VSyncCount { get; set; }
     }
@@ -62,6 +65,40 @@ public sealed class AppStateMachineTests
         Assert.Contains("[boot] start-up stopped in BootState: System.InvalidOperationException: no display to pace by", rig.Console.ToString());
         Assert.Contains(rig.Reporter.Reports, r => r.Message == "no display to pace by");
         Assert.True(PreloaderObject.Instance!.IsShown);
+        Assert.True(FailureScreen(rig).IsShown);
+    }
+
+    [Fact]
+    public void TryingAgainRunsTheFailedStepAnewAndReportsARepeatedFailureOnce()
+    {
+        using var rig = new GameRig(changePlatform: p => p with { Display = new FailingDisplay(failures: 2) });
+        Assert.True(rig.RunUntil(() => FailureScreen(rig).IsShown), rig.Console.ToString());
+
+        TapTryAgain(rig);
+        Assert.True(rig.RunUntil(() => FailureScreen(rig).IsShown), rig.Console.ToString());
+        Assert.Single(rig.Reporter.Reports, r => r.Message == "no display to pace by");
+
+        TapTryAgain(rig);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main" && PreloaderObject.Instance is { IsShown: false }), rig.Console.ToString());
+        Assert.False(FailureScreen(rig).IsShown);
+        Assert.Single(rig.Reporter.Reports);
+    }
+
+    private static IStartupFailureScreen FailureScreen(GameRig rig) =>
+        Autofac.ResolutionExtensions.Resolve<IStartupFailureScreen>(Tintora.Engine.Injection.ProjectContext.Container);
+
+    // A press and a release on the middle of the try-again button, a frame each.
+    private static void TapTryAgain(GameRig rig)
+    {
+        var size = new System.Numerics.Vector2(Tintora.Engine.Rendering.Graphics.ScreenWidth, Tintora.Engine.Rendering.Graphics.ScreenHeight);
+        var (min, max) = StartupFailurePanel.ButtonBox(size);
+        var centre = (min + max) / 2;
+        var atTop = new System.Numerics.Vector2(centre.X, size.Y - centre.Y);
+        foreach (var pressed in new[] { true, false })
+        {
+            Tintora.Engine.Input.Input.Current.Update(new Tintora.Engine.Backend.PointerState(atTop, pressed, false, false, 0), [], "", (int)size.Y, 1 / 60f);
+            rig.RunFrames(1);
+        }
     }
 
     [Fact]

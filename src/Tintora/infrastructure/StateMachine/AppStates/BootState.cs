@@ -30,7 +30,7 @@ public sealed class BootState : IState, IExitableState
         this.display = display;
     }
 
-    public void Enter() => StateTask.Run(WaitForServiceInitialization(), nameof(BootState));
+    public void Enter() => appStateMachine.Run(WaitForServiceInitialization, nameof(BootState));
 
     public void ProceedToTheNextState() => appStateMachine.Enter<InitServicesState>();
 

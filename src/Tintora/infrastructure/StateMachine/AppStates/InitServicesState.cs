@@ -24,7 +24,7 @@ public sealed class InitServicesState : IState, IExitableState
         this.remotePopupService = remotePopupService;
     }
 
-    public void Enter() => StateTask.Run(InitializeServices, nameof(InitServicesState));
+    public void Enter() => appStateMachine.Run(InitializeServices, nameof(InitServicesState));
 
     public void ProceedToTheNextState() => appStateMachine.Enter<LoadForceUpdateState>();
 

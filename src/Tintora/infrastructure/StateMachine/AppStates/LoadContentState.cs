@@ -36,7 +36,7 @@ public sealed class LoadContentState : IState, IExitableState
         this.adsRemoteConfig = adsRemoteConfig;
     }
 
-    public void Enter() => StateTask.Run(Load(), nameof(LoadContentState));
+    public void Enter() => appStateMachine.Run(Load, nameof(LoadContentState));
 
     public void ProceedToTheNextState() => appStateMachine.Enter<LoadProgressState>();
 

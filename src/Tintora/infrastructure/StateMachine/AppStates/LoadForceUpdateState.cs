@@ -19,7 +19,7 @@ public sealed class LoadForceUpdateState : IState, IExitableState
     public void Enter()
     {
         if (IsNeedToLoadForceUpdateScene())
-            StateTask.Run(LoadSceneAsync(), nameof(LoadForceUpdateState));
+            appStateMachine.Run(LoadSceneAsync, nameof(LoadForceUpdateState));
         else
             ProceedToTheNextState();
     }

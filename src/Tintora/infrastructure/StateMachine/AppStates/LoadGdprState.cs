@@ -20,7 +20,7 @@ public sealed class LoadGdprState : IState, IExitableState
         this.adsController = adsController;
     }
 
-    public void Enter() => StateTask.Run(ConfigureConsent, nameof(LoadGdprState));
+    public void Enter() => appStateMachine.Run(ConfigureConsent, nameof(LoadGdprState));
 
     public void Exit() => StateTask.Run(UnloadGdprScene(), nameof(LoadGdprState) + ".Exit");
 
@@ -40,7 +40,7 @@ public sealed class LoadGdprState : IState, IExitableState
         }
         catch (ConsentKitNotDeterminedException)
         {
-            StateTask.Run(LoadGdprSceneAsync(), nameof(LoadGdprState));
+            appStateMachine.Run(LoadGdprSceneAsync, nameof(LoadGdprState));
             return;
         }
         catch (Exception e)

@@ -23,7 +23,7 @@ public sealed class LoadOnboardingState : IState, IExitableState
         if (!onboardingData.ShouldShowOnboarding)
             ProceedToTheNextState();
         else
-            StateTask.Run(LoadOnboardingSceneAsync(), nameof(LoadOnboardingState));
+            appStateMachine.Run(LoadOnboardingSceneAsync, nameof(LoadOnboardingState));
     }
 
     public void ProceedToTheNextState()

@@ -11,5 +11,5 @@ public sealed class LoadProgressState : IState, IExitableState
         this.appStateMachine = appStateMachine;
     }
 
-    public void Enter() => StateTask.Run(appStateMachine.Enter<LoadOnboardingState>, nameof(LoadProgressState));
+    public void Enter() => appStateMachine.Run(appStateMachine.Enter<LoadOnboardingState>, nameof(LoadProgressState));
 }
