@@ -148,7 +148,9 @@ internal static class WebTransport
         new(new SocketsHttpHandler
         {
             AllowAutoRedirect = allowRedirects,
-            AutomaticDecompression = DecompressionMethods.All,
+            // The headers a request sets reach the wire as they are; a caller that asks for a
+            // compressed answer decodes it itself.
+            AutomaticDecompression = DecompressionMethods.None,
             UseCookies = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         })

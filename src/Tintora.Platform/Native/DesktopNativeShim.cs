@@ -47,7 +47,18 @@ public sealed class DesktopNativeShim : INativeShim
     public string? LocaleCurrentRegionCode => profile.Region ?? MachineRegion();
 
     /// <inheritdoc />
-    public string LocalePreferredLanguage => profile.Language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string LocalePreferredLanguage => profile.Language ?? LanguageOf(CultureInfo.CurrentUICulture);
+
+    /// <summary>
+    /// The two-letter language of a culture; the invariant culture (a "C" or unset locale) is no
+    /// language, and the device then speaks English.
+    /// </summary>
+    public static string LanguageOf(CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(culture);
+        var language = culture.TwoLetterISOLanguageName;
+        return string.IsNullOrEmpty(language) || culture.Equals(CultureInfo.InvariantCulture) || language == "iv" ? "en" : language;
+    }
 
     /// <inheritdoc />
     public string NetworkAcceptLanguages =>

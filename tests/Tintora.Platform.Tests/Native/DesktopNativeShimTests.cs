@@ -35,6 +35,13 @@ public sealed class DesktopNativeShimTests : IDisposable
         Assert.Equal("Phone", Shim().DevicePlatform);
     }
 
+    [Theory]
+    [InlineData("", "en")]
+    [InlineData("de-DE", "de")]
+    [InlineData("fr", "fr")]
+    public void TheDevicesLanguageIsARealLanguageTagEvenUnderTheCLocale(string culture, string language) =>
+        Assert.Equal(language, DesktopNativeShim.LanguageOf(System.Globalization.CultureInfo.GetCultureInfo(culture)));
+
     [Fact]
     public void AnEmptyRegionMeansTheDeviceReportsNone()
     {

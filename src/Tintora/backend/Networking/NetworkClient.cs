@@ -57,7 +57,7 @@ public sealed class NetworkClient
     {
         using var webRequest = await Exchange(request, cancellation);
         EnsureSuccessStatusCode(webRequest);
-        return webRequest.Text;
+        return ResponseBody.Text(webRequest);
     }
 
     /// <summary>The answer decoded into <typeparamref name="T"/> off the main thread; the result or error comes back here.</summary>
@@ -65,7 +65,7 @@ public sealed class NetworkClient
     {
         using var webRequest = await Exchange(request, cancellation);
         EnsureSuccessStatusCode(webRequest);
-        return await Decode<T>(request, webRequest.Text);
+        return await Decode<T>(request, ResponseBody.Text(webRequest));
     }
 
     public async Task<INetworkResponse<string>> SafeSendRequest(INetworkRequest request, CancellationToken cancellation = default)
@@ -74,7 +74,7 @@ public sealed class NetworkClient
         {
             using var webRequest = await Exchange(request, cancellation);
             return IsSuccessStatusCode(webRequest)
-                ? NetworkResponse<string>.FromData(webRequest.Text)
+                ? NetworkResponse<string>.FromData(ResponseBody.Text(webRequest))
                 : NetworkResponse<string>.FromStatusCode((int)webRequest.ResponseCode);
         }
         catch (Exception error)
@@ -89,7 +89,7 @@ public sealed class NetworkClient
         {
             using var webRequest = await Exchange(request, cancellation);
             return IsSuccessStatusCode(webRequest)
-                ? NetworkResponse<T>.FromData(await Decode<T>(request, webRequest.Text))
+                ? NetworkResponse<T>.FromData(await Decode<T>(request, ResponseBody.Text(webRequest)))
                 : NetworkResponse<T>.FromStatusCode((int)webRequest.ResponseCode);
         }
         catch (Exception error)

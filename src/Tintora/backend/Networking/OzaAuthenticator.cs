@@ -27,10 +27,10 @@ public sealed class OzaAuthenticator : IAuthenticator
     /// <summary>The device's local time with its offset, as the backend reads it.</summary>
     public static string ClientTime(DateTimeOffset now) => now.ToString("yyyy-MM-ddTHH:mm:sszzz", CultureInfo.InvariantCulture);
 
-    /// <summary>The user agent from the app's facts; the model loses its "/" and bracketed parts.</summary>
+    /// <summary>The user agent from the app's facts; the model loses its "/" and bracketed parts, the system its bracketed parts and outer blanks.</summary>
     public static string UserAgent(string package, string version, string build, string platform, string model, string operatingSystem) =>
         package + "/" + version + " (build: " + build + "; " + platform + "/" + RemoveBraces(model.Replace("/", "", StringComparison.Ordinal)) +
-        "; " + RemoveBraces(operatingSystem) + ") " + EngineSuffix;
+        "; " + RemoveBraces(operatingSystem).Trim() + ") " + EngineSuffix;
 
     /// <summary>Cuts from the first "(" through the last ")"; with no ")" after it, from "(" to the end.</summary>
     public static string RemoveBraces(string text)

@@ -187,6 +187,58 @@ public sealed class NetworkClientTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => factory.ClientFor(null));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheEncodingsAskedForReachTheWireAsTheyAreAndAGzipAnswerIsUnpacked(bool compressed)
+    {
+        const string json = "{\"answer\":\"unpacked\"}";
+        using var server = new LoopbackServer(c =>
+        {
+            if (!compressed)
+                return LoopbackServer.Write(c, 200, json, "application/json");
+            c.Response.AddHeader("Content-Encoding", "gzip");
+            return LoopbackServer.Write(c, 200, Gzip(json), "application/json");
+        });
+        var session = Session(new OzaAuthenticator(Token));
+
+        var text = rig.Run(() => session.Request(Get(server, "content/sdk/groups/")));
+
+        Assert.Equal(json, text);
+        Assert.Equal("gzip;q=1.0, compress;q=0.5", Assert.Single(server.Requests).Headers["Accept-Encoding"]);
+    }
+
+    [Fact]
+    public void AGzipAnswerLargerThanTheLimitOnceUnpackedIsRefused()
+    {
+        using var server = new LoopbackServer(c =>
+        {
+            c.Response.AddHeader("Content-Encoding", "gzip");
+            return LoopbackServer.Write(c, 200, Gzip(new string(' ', 4096)), "application/json");
+        });
+        var request = WebRequest.Get(new Uri(server.BaseUri, "x"));
+        request.MaxResponseBytes = 1024;
+
+        rig.Run(async () =>
+        {
+            await request.Send();
+            return 0;
+        });
+
+        Assert.Throws<InvalidDataException>(() => ResponseBody.Text(request));
+    }
+
+    private static byte[] Gzip(string text)
+    {
+        using var buffer = new MemoryStream();
+        using (var zip = new System.IO.Compression.GZipStream(buffer, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            zip.Write(System.Text.Encoding.UTF8.GetBytes(text));
+        }
+
+        return buffer.ToArray();
+    }
+
     private static NetworkSession Session(IAuthenticator? authenticator) => new(new NetworkClientFactory(authenticator));
 
     private static NetworkRequest Get(LoopbackServer server, string path) => new(server.BaseUri, path, HttpMethod.Get);

@@ -15,6 +15,14 @@ public sealed class OzaWireFormatTests
             OzaAuthenticator.UserAgent("com.example", "1.4.0", "140", "Phone", model, "Android 34"));
 
     [Theory]
+    [InlineData("Linux 6.1.0-18-amd64 #1 SMP Debian 6.1.76-1 ", "Linux 6.1.0-18-amd64 #1 SMP Debian 6.1.76-1")]
+    [InlineData("Ubuntu 24.04 (Noble)", "Ubuntu 24.04")]
+    [InlineData("Android 34", "Android 34")]
+    public void TheOperatingSystemInTheUserAgentEndsWithoutABlank(string system, string sent) =>
+        Assert.Equal("com.example/1.4.0 (build: 140; Phone/Pixel 7; " + sent + ") OzalineEngine/1.1.0",
+            OzaAuthenticator.UserAgent("com.example", "1.4.0", "140", "Phone", "Pixel 7", system));
+
+    [Theory]
     [InlineData(2, "2024-05-01T13:04:05+02:00")]
     [InlineData(-5, "2024-05-01T13:04:05-05:00")]
     public void TheClientTimeIsLocalTimeWithItsOffset(int hours, string sent) =>
