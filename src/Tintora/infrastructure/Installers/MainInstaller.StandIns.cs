@@ -10,6 +10,7 @@ public sealed partial class MainInstaller
     private static void BindStandIns(BindingTable bind)
     {
         bind.Bind<GameManager>().AsSelf().FromTemplate(ProjectTemplates.GameManager).UnderGroup("Managers");
+        bind.Bind<LevelFlowStandIn>().AsInterfaces();
         bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
     }
 }

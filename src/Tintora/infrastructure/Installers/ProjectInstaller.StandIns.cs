@@ -20,6 +20,5 @@ public sealed partial class ProjectInstaller
         bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
         bind.Bind<DefaultServiceFeatures>().AsInterfaces();
         bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
-        bind.Bind<ThumbnailRestorer>().AsSelf().OnNewObject().TopLevel();
     }
 }

@@ -156,7 +156,11 @@ public sealed partial class ProjectInstaller : Installer
 
     private static void BindOnboarding(BindingTable bind) => bind.Bind<OnboardingData>().AsInterfaces();
 
-    private static void BindSession(BindingTable bind) => bind.Bind<UserSession>().AsInterfaces();
+    private static void BindSession(BindingTable bind)
+    {
+        bind.Bind<ThumbnailRestorer>().AsSelf().OnNewObject().TopLevel();
+        bind.Bind<UserSession>().AsInterfaces();
+    }
 
     private static void BindServices(BindingTable bind) => bind.Bind<ServicesManager>().AsSelf().OnNewObject().UnderGroup("Managers");
 }

@@ -22,9 +22,11 @@ public static class ProjectTemplates
     public const string ShareManager = "Main/ShareManager";
     public const string GameManager = "Main/GameManager";
 
-    /// <summary>Registers every template once per engine.</summary>
+    /// <summary>Registers every template once per engine: the table below and those marked beside their components.</summary>
     public static void Register()
     {
+        if (!Templates.Exists("Popups/" + PopupType.Level))
+            Templates.RegisterAll(typeof(ProjectTemplates).Assembly);
         foreach (var (name, build) in All)
         {
             if (!Templates.Exists(name))
