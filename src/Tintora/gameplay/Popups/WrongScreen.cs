@@ -31,7 +31,7 @@ public sealed class WrongScreen : Screen
         badge.RectTransform.AnchoredPosition = new Vector2(0, 360);
         PopupViews.Label(badge.RectTransform, "Mark", "", "!", 170f, bold: true, Color.White, Vector2.Zero, new Vector2(260));
         PopupViews.Label(rect, "Title", "wrongScreen_title", "Something went wrong", 76f, bold: true, PopupViews.Ink, new Vector2(0, 130), new Vector2(960, 120));
-        PopupViews.Label(rect, "Body", "wrongScreen_subtitle", "This picture's data are damaged. It will be downloaded again the next time you open it.", 46f, bold: false, PopupViews.SoftInk, new Vector2(0, -30), new Vector2(900, 200));
+        PopupViews.Label(rect, "Body", "wrongScreen_subtitle", "This picture could not be read. Please try again later or pick another one.", 46f, bold: false, PopupViews.SoftInk, new Vector2(0, -30), new Vector2(900, 200));
         screen.btnOk = PopupViews.TextButton(rect, "btnOk", "loadingFailed_okButton", "OK", new Vector2(0, -300), new Vector2(640, 160), PopupViews.Accent, Color.White).Button;
         var close = PopupViews.TextButton(rect, "btnClose", "", "×", Vector2.Zero, new Vector2(120, 120), PopupViews.Quiet, PopupViews.SoftInk);
         var closeRect = close.Button.GetComponent<RectTransform>()!;
