@@ -78,6 +78,63 @@ public sealed class ZipCompressTests : IDisposable
         Assert.Equal(unpacks, File.Exists(Path.Combine(Output, "coloring.android.source")));
     }
 
+    [Fact]
+    public void DeclaredSizesThatWrapRoundTheirSumAreRefusedBeforeAnythingIsWritten()
+    {
+        var zip = RawZip.Write(Path.Combine(folder, "wrap.zip"),
+            ("a.txt", "a"u8.ToArray(), 0x4000000000000001), ("b.txt", "b"u8.ToArray(), 0x4000000000000001));
+
+        var failure = Record.Exception(() => ZipCompress.DecompressDirectory(zip, Output, () => { }));
+
+        Assert.IsType<InvalidDataException>(failure);
+        Assert.False(Directory.Exists(Output));
+    }
+
+    [Fact]
+    public void AnExtractionFailingPartWayRemovesWhatItWroteAndKeepsWhatWasThere()
+    {
+        Directory.CreateDirectory(Output);
+        File.WriteAllText(Path.Combine(Output, "kept.txt"), "mine");
+        File.WriteAllText(Path.Combine(Output, "blocked"), "a file where the archive wants a folder");
+        var zip = Zip(("new/deep/first.txt", "fine"), ("second.txt", "fine"), ("blocked/third.txt", "never"));
+
+        Assert.ThrowsAny<IOException>(() => ZipCompress.DecompressDirectory(zip, Output, () => { }));
+
+        Assert.Equal(["blocked", "kept.txt"], Directory.GetFileSystemEntries(Output).Select(Path.GetFileName).Order());
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(Output, "kept.txt")));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void AnArchiveWithMoreEntriesThanTheCapIsRefused(int cap, bool unpacks)
+    {
+        var zip = Zip(("a.txt", "a"), ("b.txt", "b"), ("c.txt", "c"));
+
+        var failure = Record.Exception(() => ZipCompress.DecompressDirectory(zip, Output, () => { }, ZipCompress.MaxExtractedBytes, cap));
+
+        Assert.Equal(unpacks, failure is null);
+        Assert.Equal(unpacks, File.Exists(Path.Combine(Output, "a.txt")));
+    }
+
+    [Fact]
+    public void AnArchiveHoldingALinkIsRefusedWhole()
+    {
+        var path = Path.Combine(folder, "link.zip");
+        using (var archive = ZipFile.Open(path, ZipArchiveMode.Create))
+        {
+            using (var writer = new StreamWriter(archive.CreateEntry("coloring.android.source").Open()))
+                writer.Write("level");
+            var link = archive.CreateEntry("raster.png");
+            link.ExternalAttributes = unchecked((int)0xA1FF0000);
+            using (var writer = new StreamWriter(link.Open()))
+                writer.Write("/etc/passwd");
+        }
+
+        Assert.Throws<InvalidDataException>(() => ZipCompress.DecompressDirectory(path, Output, () => { }));
+        Assert.False(Directory.Exists(Output));
+    }
+
     [Theory]
     [InlineData("not a zip")]
     [InlineData(null)]
