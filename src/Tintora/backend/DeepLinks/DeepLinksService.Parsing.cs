@@ -53,7 +53,7 @@ public sealed partial class DeepLinksService
     /// <summary>
     /// The picture ids of an "id" value, in link order: single ids and "first-last" ranges. With both
     /// commas and ranges, a part that is neither fails the whole link; with commas alone, parts that
-    /// are no id are skipped.
+    /// are no id are skipped. A link standing for more than <see cref="MaxLinkIds"/> ids fails whole.
     /// </summary>
     public static (string? Id, List<int> Ids) DeeplinkIdFrom(string value)
     {
@@ -62,14 +62,14 @@ public sealed partial class DeepLinksService
         if (commas && dashes)
         {
             foreach (var part in value.Split(','))
-                ids.AddRange(ExtractIdsFromString(part));
+                AddCapped(ids, ExtractIdsFromString(part));
         }
         else if (commas)
         {
             foreach (var part in value.Split(','))
             {
                 if (TryParseId(part, out var id))
-                    ids.Add(id);
+                    AddCapped(ids, [id]);
             }
         }
         else if (dashes)
@@ -100,9 +100,17 @@ public sealed partial class DeepLinksService
         if (!TryParseId(first, out var from) || !TryParseId(last, out var to) || to < from)
             return [];
         // Ids name pictures, so a range never needs to be long; a huge one would only eat memory.
-        if ((long)to - from >= MaxRangeIds)
-            throw new FormatException($"id range {from}-{to} is longer than {MaxRangeIds}");
+        if ((long)to - from >= MaxLinkIds)
+            throw new FormatException($"id range {from}-{to} is longer than {MaxLinkIds}");
         return [.. Enumerable.Range(from, to - from + 1)];
+    }
+
+    // Many short ranges or a long list must not add up to what one long range may not.
+    private static void AddCapped(List<int> ids, List<int> more)
+    {
+        if (ids.Count + more.Count > MaxLinkIds)
+            throw new FormatException($"the link stands for more than {MaxLinkIds} ids");
+        ids.AddRange(more);
     }
 
     private static bool TryParseId(string text, out int id) =>

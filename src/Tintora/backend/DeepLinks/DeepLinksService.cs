@@ -24,8 +24,8 @@ public sealed partial class DeepLinksService
     /// <summary>The host of the game's own links.</summary>
     public const string LinkHost = "links";
 
-    /// <summary>The most ids one range in a link may stand for; the ids name pictures.</summary>
-    public const int MaxRangeIds = 1000;
+    /// <summary>The most ids one link may stand for, its ranges and lists together; the ids name pictures.</summary>
+    public const int MaxLinkIds = 1000;
 
     /// <summary>The pending link, handed to the game flow when the start screen shows.</summary>
     public static DeeplinkObject DeeplinkObject = DeeplinkObject.Cleared;

@@ -52,6 +52,7 @@ public sealed class DeepLinksServiceTests : IDisposable
         { "?action=open&id=3,x,9", Open(DeeplinkSource.Id, "3", [3, 9]) },
         { "?action=open&id=3,,9", Open(DeeplinkSource.Id, "3", [3, 9]) },
         { "?action=open&id=abc", Open(DeeplinkSource.Id, null, []) },
+        { "?action=open&id=0-499,500-998,999", Open(DeeplinkSource.Id, "0", [.. Enumerable.Range(0, 1000)]) },
         { "?action=open&id=-5", Open(DeeplinkSource.Id, null, []) },
         { "?action=open&id=1-", Open(DeeplinkSource.Id, null, []) },
         { "?action=open&id=99999999999", Open(DeeplinkSource.Id, null, []) },
@@ -99,6 +100,8 @@ public sealed class DeepLinksServiceTests : IDisposable
     [InlineData(Base + "?action=open&id=3,x,5-6")]
     [InlineData(Base + "?action=open&id=3,,5-6")]
     [InlineData(Base + "?action=claim&id=1-2000000000")]
+    [InlineData(Base + "?action=claim&id=0-999,0-999")]
+    [InlineData(Base + "?action=open&id=0-999,5")]
     [InlineData("not a link")]
     [InlineData("/relative?action=open&id=1")]
     public void MalformedLinksAreReportedAndIgnored(string link)
