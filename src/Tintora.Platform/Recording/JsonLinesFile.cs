@@ -1,5 +1,7 @@
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tintora.Engine.Storage;
 
 namespace Tintora.Platform.Recording;
 
@@ -12,6 +14,7 @@ public sealed class JsonLinesFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     private readonly object gate = new();
+    private bool lineStartChecked;
 
     /// <summary>Creates a recorder for <paramref name="path"/>; the folder is made on the first write.</summary>
     public JsonLinesFile(string path)
@@ -42,6 +45,13 @@ public sealed class JsonLinesFile
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                if (!lineStartChecked)
+                {
+                    // A run stopped in the middle of a line must not have this run's first line glued onto it.
+                    if (EndsInsideALine(Path))
+                        text = "\n" + text;
+                    lineStartChecked = true;
+                }
                 File.AppendAllText(Path, text, Utf8NoBom);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,12 +79,36 @@ public sealed class JsonLinesFile
         var lines = new List<JsonObject>();
         foreach (var text in texts.AsSpan(0, texts.Length - 1))
         {
-            if (text.Length > 0 && JsonNode.Parse(text) is JsonObject line)
+            if (text.Length > 0 && Read(text) is JsonObject line)
             {
                 lines.Add(line);
             }
         }
 
         return lines;
+    }
+
+    // A line cut off by a stopped run is no record.
+    private static JsonNode? Read(string text)
+    {
+        try
+        {
+            return StrictJson.ParseNode(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool EndsInsideALine(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+            return false;
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
     }
 }

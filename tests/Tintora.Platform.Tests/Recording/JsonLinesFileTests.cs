@@ -39,6 +39,11 @@ public class JsonLinesFileTests
             File.AppendAllText(file.Path, "{\"n\":3,\"te");
 
             Assert.Equal([1, 2], JsonLinesFile.ReadAll(file.Path).Select(l => (int)l["n"]!));
+
+            // The next run starts on a line of its own; the cut piece stays a line that reads as nothing.
+            new JsonLinesFile(file.Path).Append(new JsonObject { ["n"] = 4 });
+            Assert.Equal([1, 2, 4], JsonLinesFile.ReadAll(file.Path).Select(l => (int)l["n"]!));
+            Assert.EndsWith("\"te\n{\"n\":4}\n", File.ReadAllText(file.Path));
         }
         finally
         {
