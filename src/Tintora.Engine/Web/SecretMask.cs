@@ -2,7 +2,8 @@ namespace Tintora.Engine.Web;
 
 /// <summary>
 /// Hides secrets in texts meant for people: header values that carry credentials, the user part of
-/// an address, and query values whose names look like keys or tokens.
+/// an address, query values whose names look like keys or tokens, and the advertising and device
+/// identifiers that follow a person across apps.
 /// </summary>
 public static class SecretMask
 {
@@ -13,6 +14,10 @@ public static class SecretMask
         ["Authorization", "Proxy-Authorization", "Cookie", "Set-Cookie", "X-Api-Key", "X-Auth-Token"];
 
     private static readonly string[] SecretNameParts = ["token", "key", "secret", "password", "passwd", "auth", "session", "signature"];
+
+    // Whole names only: "id" alone names pictures and pages, which are no secret.
+    private static readonly string[] IdentifierNames =
+        ["idfa", "idfv", "android_id", "advertising_id", "gaid", "adid", "gps_adid", "open_id", "vendor_id", "device_id"];
 
     /// <summary>True for headers whose value must never be shown.</summary>
     public static bool IsSecretHeader(string name) =>
@@ -63,6 +68,8 @@ public static class SecretMask
         }
 
         var name = Uri.UnescapeDataString(pair[..equals]);
-        return SecretNameParts.Any(p => name.Contains(p, StringComparison.OrdinalIgnoreCase)) ? pair[..equals] + "=" + Mask : pair;
+        var secret = SecretNameParts.Any(p => name.Contains(p, StringComparison.OrdinalIgnoreCase))
+            || IdentifierNames.Any(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        return secret ? pair[..equals] + "=" + Mask : pair;
     }
 }

@@ -314,6 +314,14 @@ public sealed class WebRequestTests : WebFixture
         Assert.Equal("Bearer ***", SecretMask.HeaderValue("Authorization", "Bearer s3cr3t"));
     }
 
+    [Theory]
+    [InlineData("https://b.test/app/sdk/remote-config?idfv=c412d262&idfa=b1323cb5&device_timezone=Etc%2FUTC&android_id=c412d26242ee4c1a",
+        "https://b.test/app/sdk/remote-config?idfv=***&idfa=***&device_timezone=Etc%2FUTC&android_id=***")]
+    [InlineData("https://b.test/p?IDFA=x&open_id=y&vendor_id=z&id=12&gps_adid=w",
+        "https://b.test/p?IDFA=***&open_id=***&vendor_id=***&id=12&gps_adid=***")]
+    public void DeviceAndAdvertisingIdentifiersAreMaskedInAddresses(string address, string shown) =>
+        Assert.Equal(shown, SecretMask.Address(new Uri(address)));
+
     [Fact]
     public void ARequestIsSentOnlyOnce()
     {
