@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using TN;
 using TN.Data;
+using TN.Data.Formats;
 using TN.Services.Content;
 
 namespace Tintora.Bench;
 
 /// <summary>
 /// What the game writes after each colored region of a 3,000-region picture half done: the region
-/// count into the progress database, then the enciphered level-state file (which stamps the record again).
+/// count into the progress database, then the enciphered level-state file (which stamps the record
+/// again), beside its yardstick: one atomic write of the same file's bytes with its flush to disk.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveAfterRegionBenchmark
@@ -20,6 +22,7 @@ public class SaveAfterRegionBenchmark
     private CachedDbColoringInfoProvider store = null!;
     private FileLevelDataProvider levels = null!;
     private LevelFileState state = null!;
+    private byte[] stateBytes = [];
 
     [GlobalSetup]
     public void Setup()
@@ -36,6 +39,7 @@ public class SaveAfterRegionBenchmark
             ColorCount = 60,
             RegionCount = RegionCount,
         };
+        stateBytes = LevelStateFile.Encode(state);
     }
 
     [GlobalCleanup]
@@ -44,6 +48,9 @@ public class SaveAfterRegionBenchmark
         database?.Dispose();
         Directory.Delete(folder, true);
     }
+
+    [Benchmark(Baseline = true)]
+    public void AtomicWriteOfTheSameBytes() => SafeFile.WriteAllBytes(Path.Combine(folder, "yardstick.txt"), stateBytes);
 
     [Benchmark]
     public void SaveAfterOneRegion()

@@ -31,6 +31,9 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
         this.clock = clock;
     }
 
+    /// <summary>How close two stamps of a record's change time may lie and count as one.</summary>
+    public static readonly TimeSpan StampResolution = TimeSpan.FromSeconds(1);
+
     public event Action<int>? OnColoringProgressUpdated;
 
     internal bool HasDatabase => database is not null;
@@ -48,9 +51,16 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
         UpdateInfo(coloringId, info => info.LastOpenedTicks = now);
     }
 
+    /// <summary>
+    /// Stamps the record's change time, unless it was stamped less than <see cref="StampResolution"/>
+    /// ago: the save after a region stamps it with the solved count and then again with the state
+    /// file, and one transaction per region is enough.
+    /// </summary>
     public void MarkModified(int coloringId)
     {
         var now = NowTicks();
+        if (cachedColoringInfos.TryGetValue(coloringId, out var cached) && cached.ModifiedTicks <= now && now - cached.ModifiedTicks < StampResolution.Ticks)
+            return;
         UpdateInfo(coloringId, info => info.ModifiedTicks = now);
     }
 

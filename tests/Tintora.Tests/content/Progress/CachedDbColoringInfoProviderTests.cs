@@ -47,6 +47,24 @@ public sealed class CachedDbColoringInfoProviderTests : IDisposable
         Assert.Equal(rig.Clock.GetUtcNow().UtcDateTime, store.Info(3)!.ModifiedDate);
     }
 
+    [Theory]
+    [InlineData(0.0, false)]
+    [InlineData(0.9, false)]
+    [InlineData(1.0, true)]
+    [InlineData(60.0, true)]
+    public void AStampRightAfterTheSolvedCountIsTheSameChange(double secondsLater, bool restamped)
+    {
+        var store = rig.NewStore();
+        store.SetSolvedFragments(8, 3);
+        var counted = rig.Clock.GetUtcNow().UtcTicks;
+        rig.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        store.MarkModified(8);
+
+        var expected = restamped ? rig.Clock.GetUtcNow().UtcTicks : counted;
+        Assert.Equal(expected, ((PlainColoringInfo)store.Info(8)!).ModifiedTicks);
+        Assert.Equal(expected, ((PlainColoringInfo)rig.Restart().Info(8)!).ModifiedTicks);
+    }
+
     public static TheoryData<string, bool, bool, bool> Histories => new()
     {
         // steps on picture 1 -> solved, in progress, started
