@@ -31,36 +31,97 @@ public static class ContentUtils
     public static string? CreatePreviewUrl(string? path, Meta meta, int size) =>
         string.IsNullOrEmpty(path)
             ? null
-            : Contained(meta.Images, string.Format(CultureInfo.InvariantCulture, "{0}/{1}x{2}/filters:format(jpeg)/{3}{4}", ImagesBase(meta), size, size, meta.Storage.Host, path));
+            : Contained(meta.Images.Host, string.Concat(ImagesBase(meta), "/", SizeSegment(size), "/filters:format(jpeg)/", meta.Storage.Host + path));
 
     /// <summary>A catalogue image at its own size (news and popup images); none without a path.</summary>
     public static string? CreatePreviewUrl(string? path, Meta meta) =>
         string.IsNullOrEmpty(path)
             ? null
-            : Contained(meta.Images, string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}", ImagesBase(meta), meta.Storage.Host, path));
+            : Contained(meta.Images.Host, string.Concat(ImagesBase(meta), "/", meta.Storage.Host, path));
 
     /// <summary>A catalogue file (coloring data, covers, backgrounds) under the answer's files prefix; none without a path.</summary>
-    public static string? CreateFileUrl(string? path, Meta meta)
-    {
-        if (string.IsNullOrEmpty(path))
-            return null;
-        var url = meta.Files + path;
-        return Uri.TryCreate(meta.Files, UriKind.Absolute, out var files) ? Contained(files, url) : Contained(null, url);
-    }
+    public static string? CreateFileUrl(string? path, Meta meta) =>
+        string.IsNullOrEmpty(path) ? null : Contained(HostOf(meta.Files), meta.Files + path);
 
     private static string ImagesBase(Meta meta) => meta.Images.OriginalString.TrimEnd('/');
 
-    // A path from the catalogue may only extend the address it is appended to: it must not move it
-    // to another host or climb out of it.
-    private static string? Contained(Uri? baseAddress, string url)
+    private static string SizeSegment(int size)
     {
-        if (url.Contains('\\') || url.Split('/', '?', '#')[1..].Any(static part => Uri.UnescapeDataString(part) is ".." or "."))
+        var edge = size.ToString(CultureInfo.InvariantCulture);
+        return edge + "x" + edge;
+    }
+
+    // A path from the catalogue may only extend the address it is appended to: it must not move it
+    // to another host or climb out of it. Thousands of addresses are built per catalogue, so the
+    // checks read the text as it stands instead of parsing each address.
+    private static string? Contained(ReadOnlySpan<char> baseHost, string url)
+    {
+        if (url.Contains('\\') || HasDotSegment(url))
             return null;
-        if (baseAddress is null)
+        if (baseHost.IsEmpty)
             return url;
-        return Uri.TryCreate(url, UriKind.Absolute, out var address) && string.Equals(address.Host, baseAddress.Host, StringComparison.OrdinalIgnoreCase)
-            ? url
-            : null;
+        return HostOf(url).Equals(baseHost, StringComparison.OrdinalIgnoreCase) ? url : null;
+    }
+
+    // Any part between '/', '?' and '#' after the first that reads "." or ".." once unescaped.
+    private static bool HasDotSegment(string url)
+    {
+        var rest = url.AsSpan();
+        var first = rest.IndexOfAny('/', '?', '#');
+        if (first < 0)
+            return false;
+        rest = rest[(first + 1)..];
+        while (true)
+        {
+            var end = rest.IndexOfAny('/', '?', '#');
+            if (IsDots(end < 0 ? rest : rest[..end]))
+                return true;
+            if (end < 0)
+                return false;
+            rest = rest[(end + 1)..];
+        }
+    }
+
+    private static bool IsDots(ReadOnlySpan<char> part)
+    {
+        var dots = 0;
+        for (var i = 0; i < part.Length; i++)
+        {
+            if (part[i] == '.')
+            {
+                dots++;
+            }
+            else if (part[i] == '%' && i + 2 < part.Length && part[i + 1] == '2' && part[i + 2] is 'e' or 'E')
+            {
+                dots++;
+                i += 2;
+            }
+            else
+            {
+                return false;
+            }
+        }
+        return dots is 1 or 2;
+    }
+
+    // The host of an absolute address ("scheme://user@host:port/..."); empty when it has none.
+    private static ReadOnlySpan<char> HostOf(string url)
+    {
+        var scheme = url.IndexOf("://", StringComparison.Ordinal);
+        if (scheme <= 0)
+            return [];
+        var authority = url.AsSpan(scheme + 3);
+        var end = authority.IndexOfAny('/', '?', '#');
+        if (end >= 0)
+            authority = authority[..end];
+        authority = authority[(authority.LastIndexOf('@') + 1)..];
+        if (authority.StartsWith("["))
+        {
+            var close = authority.IndexOf(']');
+            return close < 0 ? [] : authority[..(close + 1)];
+        }
+        var colon = authority.LastIndexOf(':');
+        return colon >= 0 ? authority[..colon] : authority;
     }
 
     /// <summary>Edge of the list preview for the graphics quality (0 fast, 1 normal, 2 best).</summary>

@@ -109,6 +109,8 @@ public class WireMappingTests
     [InlineData("/../../secret")]
     [InlineData("/a/%2e%2e/b")]
     [InlineData("/a\\b")]
+    [InlineData("/a/.%2E/b")]
+    [InlineData("/x?y=/../z")]
     public void AddressOfNoPathOrOfAPathThatLeavesItsBaseIsNone(string? path)
     {
         Assert.Null(ContentUtils.CreatePreviewUrl(path, Meta, 256));
@@ -116,11 +118,16 @@ public class WireMappingTests
         Assert.Null(ContentUtils.CreateFileUrl(path, Meta));
     }
 
-    [Fact]
-    public void FilePathCannotMoveTheAddressToAnotherHost()
+    [Theory]
+    [InlineData("@evil.example/x.zip", false)]
+    [InlineData(":8080@evil.example/x.zip", false)]
+    [InlineData(".evil.example/x.zip", false)]
+    [InlineData("/x.zip", true)]
+    [InlineData(":8443/x.zip", true)]
+    [InlineData("/x.zip?at=@evil.example", true)]
+    public void FilePathCannotMoveTheAddressToAnotherHost(string path, bool kept)
     {
         var bareHost = new Meta("https://cdn.example.com", Meta.Images, Meta.Storage, Meta.DateTime);
-        Assert.Null(ContentUtils.CreateFileUrl("@evil.example/x.zip", bareHost));
-        Assert.Equal("https://cdn.example.com/x.zip", ContentUtils.CreateFileUrl("/x.zip", bareHost));
+        Assert.Equal(kept ? "https://cdn.example.com" + path : null, ContentUtils.CreateFileUrl(path, bareHost));
     }
 }

@@ -37,31 +37,36 @@ public sealed record Element(
 
     public string Subtitle { get; } = Subtitle ?? "";
 
+    private static readonly WireKeys Keys = new(
+        "id", "group_ids", "published_at", "available_from", "coloring_android_v2", "coloring_tags", "coloring_raster",
+        "preview", "title", "subtitle", "action", "url", "solved", "coloring_id", "coloring_category_id", "dark",
+        "bg_phone", "bg_tablet", "bg_tablet_narrow", "difficulty", "legend_v2");
+
     public static Element Read(JsonElement json)
     {
-        Object(json, "element");
+        var f = Keys.Read(json, "element");
         return new Element(
-            Int(json, "id"),
-            IntList(json, "group_ids"),
-            RequiredString(json, "published_at"),
-            OptionalString(json, "available_from"),
-            OptionalString(json, "coloring_android_v2"),
-            StringList(json, "coloring_tags"),
-            OptionalString(json, "coloring_raster"),
-            OptionalString(json, "preview"),
-            OptionalString(json, "title") ?? "",
-            OptionalString(json, "subtitle") ?? "",
-            OptionalString(json, "action"),
-            OptionalString(json, "url"),
-            OptionalString(json, "solved"),
-            OptionalString(json, "coloring_id"),
-            OptionalString(json, "coloring_category_id"),
-            Bool(json, "dark"),
-            OptionalString(json, "bg_phone"),
-            OptionalString(json, "bg_tablet"),
-            OptionalString(json, "bg_tablet_narrow"),
-            Int(json, "difficulty"),
-            OptionalString(json, "legend_v2"));
+            f.Int("id"),
+            f.IntList("group_ids"),
+            f.RequiredString("published_at"),
+            f.OptionalString("available_from"),
+            f.OptionalString("coloring_android_v2"),
+            f.StringList("coloring_tags"),
+            f.OptionalString("coloring_raster"),
+            f.OptionalString("preview"),
+            f.OptionalString("title") ?? "",
+            f.OptionalString("subtitle") ?? "",
+            f.OptionalString("action"),
+            f.OptionalString("url"),
+            f.OptionalString("solved"),
+            f.OptionalString("coloring_id"),
+            f.OptionalString("coloring_category_id"),
+            f.Bool("dark"),
+            f.OptionalString("bg_phone"),
+            f.OptionalString("bg_tablet"),
+            f.OptionalString("bg_tablet_narrow"),
+            f.Int("difficulty"),
+            f.OptionalString("legend_v2"));
     }
 
     public void Write(Utf8JsonWriter writer)

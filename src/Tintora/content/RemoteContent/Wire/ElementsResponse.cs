@@ -26,13 +26,16 @@ public sealed class ElementsResponse<T>
     public List<int> DeletedIds { get; }
 
     /// <summary>
-    /// Reads an answer. A missing meta, data or required key of an element fails the whole answer
+    /// Reads an answer from its text. A missing meta, data or required key of an element fails the whole answer
     /// with <see cref="JsonException"/>; an element or deleted id holding a value of the wrong type
     /// is skipped alone.
     /// </summary>
-    public static ElementsResponse<T> Parse(string json)
+    public static ElementsResponse<T> Parse(string json) => Parse(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Reads an answer from its UTF-8 bytes as stored or received, without a detour through a string.</summary>
+    public static ElementsResponse<T> Parse(ReadOnlyMemory<byte> utf8)
     {
-        using var document = StrictJson.Parse(json);
+        using var document = StrictJson.Parse(utf8);
         var root = Object(document.RootElement, "answer");
         var meta = Meta.Read(Value(root, "meta") ?? throw Missing("meta"));
         var data = Value(root, "data") ?? throw Missing("data");

@@ -17,32 +17,14 @@ internal static class WireReader
     public static JsonElement? Value(JsonElement json, string key) =>
         json.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null ? value : null;
 
-    public static string? OptionalString(JsonElement json, string key)
-    {
-        if (Value(json, key) is not { } value)
-            return null;
-        if (value.ValueKind != JsonValueKind.String)
-            throw new WireTypeException(key, value.ValueKind);
-        return value.GetString();
-    }
+    public static string? OptionalString(JsonElement json, string key) => StringOf(Value(json, key), key);
 
     public static string RequiredString(JsonElement json, string key) =>
         OptionalString(json, key) ?? throw Missing(key);
 
-    public static int Int(JsonElement json, string key, int fallback = 0) =>
-        Value(json, key) is { } value ? AsInt(value, key) : fallback;
+    public static int Int(JsonElement json, string key, int fallback = 0) => IntOf(Value(json, key), key, fallback);
 
-    public static bool Bool(JsonElement json, string key)
-    {
-        if (Value(json, key) is not { } value)
-            return false;
-        return value.ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw new WireTypeException(key, value.ValueKind),
-        };
-    }
+    public static bool Bool(JsonElement json, string key) => BoolOf(Value(json, key), key);
 
     public static Uri RequiredAbsoluteUri(JsonElement json, string key)
     {
@@ -62,30 +44,59 @@ internal static class WireReader
         return value;
     }
 
-    public static int[]? OptionalIntList(JsonElement json, string key)
+    public static int[]? OptionalIntList(JsonElement json, string key) => IntListOf(Value(json, key), key);
+
+    public static int[] IntList(JsonElement json, string key) => OptionalIntList(json, key) ?? [];
+
+    public static string[] StringList(JsonElement json, string key) => StringListOf(Value(json, key), key);
+
+    /// <summary>A string value; none when missing or null; a value of another type is a type error.</summary>
+    public static string? StringOf(JsonElement? value, string key)
     {
-        if (Value(json, key) is not { } value)
+        if (value is not { } found)
             return null;
-        if (value.ValueKind != JsonValueKind.Array)
-            throw new WireTypeException(key, value.ValueKind);
-        var list = new int[value.GetArrayLength()];
+        if (found.ValueKind != JsonValueKind.String)
+            throw new WireTypeException(key, found.ValueKind);
+        return found.GetString();
+    }
+
+    public static int IntOf(JsonElement? value, string key, int fallback = 0) =>
+        value is { } found ? AsInt(found, key) : fallback;
+
+    public static bool BoolOf(JsonElement? value, string key)
+    {
+        if (value is not { } found)
+            return false;
+        return found.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new WireTypeException(key, found.ValueKind),
+        };
+    }
+
+    public static int[]? IntListOf(JsonElement? value, string key)
+    {
+        if (value is not { } found)
+            return null;
+        if (found.ValueKind != JsonValueKind.Array)
+            throw new WireTypeException(key, found.ValueKind);
+        var list = new int[found.GetArrayLength()];
         var i = 0;
-        foreach (var entry in value.EnumerateArray())
+        foreach (var entry in found.EnumerateArray())
             list[i++] = AsInt(entry, key);
         return list;
     }
 
-    public static int[] IntList(JsonElement json, string key) => OptionalIntList(json, key) ?? [];
-
-    public static string[] StringList(JsonElement json, string key)
+    public static string[] StringListOf(JsonElement? value, string key)
     {
-        if (Value(json, key) is not { } value)
+        if (value is not { } found)
             return [];
-        if (value.ValueKind != JsonValueKind.Array)
-            throw new WireTypeException(key, value.ValueKind);
-        var list = new string[value.GetArrayLength()];
+        if (found.ValueKind != JsonValueKind.Array)
+            throw new WireTypeException(key, found.ValueKind);
+        var list = new string[found.GetArrayLength()];
         var i = 0;
-        foreach (var entry in value.EnumerateArray())
+        foreach (var entry in found.EnumerateArray())
             list[i++] = entry.ValueKind == JsonValueKind.String ? entry.GetString()! : throw new WireTypeException(key, entry.ValueKind);
         return list;
     }
