@@ -27,7 +27,10 @@ public static class ColoringTestScene
 
     public static readonly Color PageColor = new(0.96f, 0.95f, 0.93f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildView().GameObject.AddComponent<ColoringTestDriver>();
+
+    /// <summary>The picture view in a canvas of its own, with the main and selection cameras and the capture camera; no picture yet.</summary>
+    public static PictureArea BuildView()
     {
         var camerasObject = new GameObject("Cameras");
         var main = new GameObject("Main Camera", camerasObject.Transform).AddComponent<Camera>();
@@ -60,8 +63,7 @@ public static class ColoringTestScene
         var pattern = Material.Pattern(SelectionPattern());
         view.regionDefaultSelectedMaterial = pattern;
         view.regionHighContrastSelectedMaterial = pattern;
-
-        area.GameObject.AddComponent<ColoringTestDriver>();
+        return view;
     }
 
     /// <summary>Light grey diagonal stripes on white: the look of a region waiting for the selected colour.</summary>
