@@ -26,10 +26,27 @@ public class CacheLayoutTests
     {
         foreach (var (id, source) in BuiltInPictures.All)
         {
-            var built = LevelFile.Write(Tintora.PictureBuilder.Program.Build(Path.Combine(Paths.Pictures, source), new BuildSettings()));
+            var built = LevelFile.Write(Tintora.PictureBuilder.Program.Build(Path.Combine(Paths.Pictures, source), BuiltInPictures.SettingsOf(id)));
             var shipped = File.ReadAllBytes(Path.Combine(Paths.PackagedCache, "File", id.ToString(), LevelFile.EntryName));
 
             Assert.True(built.AsSpan().SequenceEqual(shipped), $"{source} changed: run the builder's builtins command");
+        }
+    }
+
+    [Fact]
+    public void IntroPictureHasTheRegionsAndColoursTheStartUpSeeds()
+    {
+        var intro = LevelFile.Decode(File.ReadAllBytes(Path.Combine(Paths.PackagedCache, "File", "1", LevelFile.EntryName)));
+
+        Assert.Equal((258, 55), (intro.Regions!.Count, intro.Colors!.Count));
+    }
+
+    [Fact]
+    public void RasterBuiltInPicturesShipTheirRasterLayer()
+    {
+        foreach (var (id, _) in BuiltInPictures.All)
+        {
+            Assert.Equal(BuiltInPictures.Raster.Contains(id), File.Exists(Path.Combine(Paths.PackagedCache, "File", id.ToString(), $"{id}_raster.png")));
         }
     }
 

@@ -14,7 +14,11 @@ internal static class CacheLayout
     public const int NormalPreviewWidth = 900;
     public const int ProcessingWidth = 700;
 
-    public static void Write(LevelFileData data, int id, string cacheRoot)
+    /// <param name="data">The picture.</param>
+    /// <param name="id">Its id.</param>
+    /// <param name="cacheRoot">The Cache folder to write into.</param>
+    /// <param name="solved">The picture ships solved (the intro picture): its processing render shows it finished.</param>
+    public static void Write(LevelFileData data, int id, string cacheRoot, bool solved = false)
     {
         var name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var fileFolder = Path.Combine(cacheRoot, "File", name);
@@ -44,7 +48,7 @@ internal static class CacheLayout
             image.SaveAsPng(Path.Combine(cacheRoot, "Preview", "Normal", name + ".png"));
         }
 
-        using (var image = PictureRenderer.Render(data, ProcessingWidth, PictureRenderer.Look.Blank))
+        using (var image = PictureRenderer.Render(data, ProcessingWidth, solved ? finished : PictureRenderer.Look.Blank))
         {
             image.SaveAsPng(Path.Combine(cacheRoot, "Processing", name + ".png"));
         }

@@ -40,8 +40,8 @@ public static class Program
         {
             foreach (var (pictureId, file) in BuiltInPictures.All)
             {
-                var picture = Build(Path.Combine(result.GetRequiredValue(sources).FullName, file), new BuildSettings());
-                CacheLayout.Write(picture, pictureId, result.GetRequiredValue(builtInOut).FullName);
+                var picture = Build(Path.Combine(result.GetRequiredValue(sources).FullName, file), BuiltInPictures.SettingsOf(pictureId));
+                CacheLayout.Write(picture, pictureId, result.GetRequiredValue(builtInOut).FullName, solved: pictureId == BuiltInPictures.IntroId);
                 Console.WriteLine($"picture {pictureId} ({file}): {picture.Regions!.Count} regions, {picture.Colors!.Count} colours");
             }
 
