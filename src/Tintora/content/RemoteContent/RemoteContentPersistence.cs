@@ -18,6 +18,13 @@ public sealed class RemoteContentPersistence : IRemoteContentPersistence
             var text = await File.ReadAllTextAsync(path, Utf8).ConfigureAwait(false);
             return ElementsResponse<T>.Parse(text);
         }
+        catch (System.Text.Json.JsonException e)
+        {
+            // Kept aside like every other damaged file; the next good answer takes its place.
+            SafeFile.MoveAside(path);
+            Report("[OZA] Defaults content values cannot be loaded from file " + path + " " + e.Message, e);
+            return null;
+        }
         catch (Exception e)
         {
             Report("[OZA] Defaults content values cannot be loaded from file " + path + " " + e.Message, e);
