@@ -122,3 +122,24 @@ public sealed class TableInstaller : Installer
 
     protected internal override void InstallBindings(BindingTable bind) => (IsProject ? Project : Scene)?.Invoke(bind);
 }
+
+/// <summary>A template component that takes a payload beside its services, as a popup with injection arguments does.</summary>
+public sealed class PayloadConsumer : Component
+{
+    public ProjectService? Project { get; private set; }
+
+    public IContentSource? Source { get; private set; }
+
+    public string? Title { get; private set; }
+
+    public string? SourceAtAwake { get; private set; }
+
+    public void Construct(ProjectService project, IContentSource source, string title)
+    {
+        Project = project;
+        Source = source;
+        Title = title;
+    }
+
+    protected internal override void Awake() => SourceAtAwake = Source?.Kind;
+}

@@ -219,4 +219,42 @@ public sealed class InjectionTests : EngineFixture
         Assert.False(GameObject.FindFirstOfType<Consumer>()!.InjectedBeforeAwake);
         Assert.Contains("placed awake", Journal.Entries);
     }
+
+    [Fact]
+    public void ExtraArgumentsGoToTheTemplatesComponentAheadOfTheContainer()
+    {
+        TableInstaller.Project = bind =>
+        {
+            bind.Bind<ProjectService>().AsSelf();
+            bind.Bind<IContentSource>().To<RemoteSource>();
+        };
+        TableInstaller.Scene = bind => bind.Bind<SceneService>().AsSelf();
+        Templates.Templates.Register("Popups/Payload", root => root.AddComponent<PayloadConsumer>());
+        SceneManager.LoadScene("2_main");
+        Engine.Tick();
+
+        var popup = Templates.Templates.Load("Popups/Payload")!.Instantiate<PayloadConsumer>(null, ["Story 12", new CachedSource()])!;
+
+        Assert.Equal("Story 12", popup.Title);
+        Assert.Equal("cached", popup.SourceAtAwake);
+        Assert.Same(ProjectContext.Container.Resolve<ProjectService>(), popup.Project);
+    }
+
+    [Fact]
+    public void AnExtraArgumentNoParameterTakesFailsTheBuildAndLeavesNothing()
+    {
+        TableInstaller.Project = bind => bind.Bind<ProjectService>().AsSelf();
+        TableInstaller.Scene = bind => bind.Bind<SceneService>().AsSelf();
+        Templates.Templates.Register("Popups/Payload", root => root.AddComponent<PayloadConsumer>());
+        SceneManager.LoadScene("2_main");
+        Engine.Tick();
+        var template = Templates.Templates.Load("Popups/Payload")!;
+
+        var error = Assert.Throws<InvalidOperationException>(() => template.Instantiate<PayloadConsumer>(null, ["title", new RemoteSource(), 42]));
+
+        Assert.Contains("Int32", error.Message);
+        Assert.Null(GameObject.FindFirstOfType<PayloadConsumer>());
+        Assert.Null(template.Instantiate<Consumer>(null, ["title"]));
+        Assert.Null(GameObject.FindFirstOfType<PayloadConsumer>());
+    }
 }

@@ -60,6 +60,7 @@ public sealed class TemplateTests : EngineFixture
         var hint = Templates.Templates.Load("Tests/Marked")!.Instantiate<Quiet>();
         Assert.Equal("Marked", hint.Name);
         Assert.True(Templates.Templates.Exists("Tests/Other"));
+        Assert.Equal(0, Templates.Templates.RegisterAll(typeof(MarkedTemplates).Assembly));
     }
 
     [Fact]

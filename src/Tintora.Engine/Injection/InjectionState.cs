@@ -93,6 +93,14 @@ internal sealed class InjectionState
         }
     }
 
+    /// <summary>Injects <paramref name="component"/> now from its scene's container, <paramref name="extraArgs"/> first.</summary>
+    internal void InjectWith(Component component, IReadOnlyList<object> extraArgs)
+    {
+        var scope = ScopeOf(component.GameObject.Scene)
+            ?? throw new InvalidOperationException($"No container can inject {component.GetType().Name} on '{component.GameObject.Name}'.");
+        Injector.InjectOnce(component, scope, new ExtraArguments(extraArgs));
+    }
+
     private void TearDownScene(Scene scene)
     {
         if (scenes.Remove(scene, out var context))

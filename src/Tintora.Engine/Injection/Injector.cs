@@ -13,12 +13,15 @@ internal static class Injector
 
     private static readonly ConcurrentDictionary<Type, MethodInfo[]> ConstructMethods = new();
 
-    /// <summary>Runs every <c>Construct</c> method of the target's class chain, base class first.</summary>
-    internal static void Inject(object target, IComponentContext context)
+    /// <summary>
+    /// Runs every <c>Construct</c> method of the target's class chain, base class first. A parameter
+    /// takes the first unused one of <paramref name="extraArgs"/> that fits its type, else the container's.
+    /// </summary>
+    internal static void Inject(object target, IComponentContext context, ExtraArguments? extraArgs = null)
     {
         foreach (var method in ConstructMethods.GetOrAdd(target.GetType(), FindConstructMethods))
         {
-            var arguments = method.GetParameters().Select(p => Resolve(p, context)).ToArray();
+            var arguments = method.GetParameters().Select(p => extraArgs?.Take(p.ParameterType) ?? Resolve(p, context)).ToArray();
             try
             {
                 method.Invoke(target, arguments);
@@ -48,7 +51,7 @@ internal static class Injector
     }
 
     /// <summary>Injects <paramref name="component"/> unless it was injected already.</summary>
-    internal static void InjectOnce(Component component, IComponentContext context)
+    internal static void InjectOnce(Component component, IComponentContext context, ExtraArguments? extraArgs = null)
     {
         if (component.IsInjected)
         {
@@ -56,7 +59,8 @@ internal static class Injector
         }
 
         component.IsInjected = true;
-        Inject(component, context);
+        Inject(component, context, extraArgs);
+        extraArgs?.EnsureAllTaken(component.GetType());
     }
 
     /// <summary>A new <paramref name="type"/> through its widest public constructor.</summary>

@@ -7,6 +7,7 @@ namespace Tintora.Engine.Templates;
 internal sealed class TemplateRegistry(EngineLoop engine)
 {
     private readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal);
+    private readonly HashSet<Assembly> scanned = [];
 
     internal void Register(string name, Action<GameObject> build)
     {
@@ -21,6 +22,11 @@ internal sealed class TemplateRegistry(EngineLoop engine)
     internal int RegisterAll(Assembly assembly)
     {
         var count = 0;
+        if (!scanned.Add(assembly))
+        {
+            return count;
+        }
+
         foreach (var type in assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

@@ -15,7 +15,7 @@ public static class Templates
     /// <summary>Registers <paramref name="build"/> under <paramref name="name"/>; names are unique.</summary>
     public static void Register(string name, Action<GameObject> build) => Registry.Register(name, build);
 
-    /// <summary>Registers every <see cref="TemplateAttribute"/> method of <paramref name="assembly"/>; returns how many.</summary>
+    /// <summary>Registers every <see cref="TemplateAttribute"/> method of <paramref name="assembly"/>, once per engine; returns how many it registered.</summary>
     public static int RegisterAll(Assembly assembly) => Registry.RegisterAll(assembly);
 
     /// <summary>True when a template is registered under <paramref name="name"/>.</summary>

@@ -22,11 +22,13 @@ public static class ProjectTemplates
     public const string ShareManager = "Main/ShareManager";
     public const string GameManager = "Main/GameManager";
 
-    /// <summary>Registers every template once per engine: the table below and those marked beside their components.</summary>
+    /// <summary>
+    /// Registers every template once per engine: the screens and popups that declare theirs with
+    /// <see cref="TemplateAttribute"/> beside their classes, and the managers below.
+    /// </summary>
     public static void Register()
     {
-        if (!Templates.Exists("Popups/" + PopupType.Level))
-            Templates.RegisterAll(typeof(ProjectTemplates).Assembly);
+        Templates.RegisterAll(typeof(ProjectTemplates).Assembly);
         foreach (var (name, build) in All)
         {
             if (!Templates.Exists(name))

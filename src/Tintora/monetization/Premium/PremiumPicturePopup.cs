@@ -1,9 +1,14 @@
 using System.Globalization;
+using System.Numerics;
+using Tintora.Engine;
+using Tintora.Engine.Templates;
 using Tintora.Engine.UI;
 using Tintora.Engine.Web;
 using TN.Ads;
+using TN.Localization;
 using TN.Models.Content;
 using TN.Scripts.Ads;
+using Color = Tintora.Engine.Rendering.Color;
 
 namespace TN;
 
@@ -26,6 +31,52 @@ public sealed class PremiumPicturePopup : Popup
     private PremiumUnlocks premiumUnlocks = null!;
     private IAdsPresenter adsPresenter = null!;
     private ColoringItem? cachedModel;
+
+    /// <summary>A dimmed backdrop, and a panel with the title, the picture's preview, the watch button, a close cross and the toast.</summary>
+    [Template("Popups/PremiumPicture")]
+    public static void Build(GameObject root)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        var popup = root.AddComponent<PremiumPicturePopup>();
+        popup.popupAnimType = PopupAnimType.Fade;
+        rect.StretchToParent();
+        UIBuild.Block(rect, "Dim", Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).RectTransform.StretchToParent();
+        var panel = UIBuild.Block(rect, "Panel", new Vector2(900, 1240), Color.White).RectTransform;
+        popup.animContainer = panel;
+
+        var title = UIBuild.Label(panel, "Title", "Premium picture", 68f, new Color(0.15f, 0.27f, 0.33f), bold: true, width: 820);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 530);
+        Localize(title, "premium_popup_title");
+        var body = UIBuild.Label(panel, "Body", "Watch a short video to unlock it", 42f, new Color(0.35f, 0.35f, 0.35f), width: 820);
+        body.RectTransform.AnchoredPosition = new Vector2(0, 440);
+        Localize(body, "premium_popup_subtitle");
+        UIBuild.Block(panel, "Frame", new Vector2(700, 700), new Color(0.87f, 0.85f, 0.82f)).RectTransform.AnchoredPosition = new Vector2(0, 30);
+        var preview = RectTransform.Create("Preview", panel);
+        preview.SizeDelta = new Vector2(680, 680);
+        preview.AnchoredPosition = new Vector2(0, 30);
+        popup.rawImage = preview.GameObject.AddComponent<RawImage>();
+
+        popup.btnWatchAd = UIBuild.Button(panel, "WatchAd", new Vector2(640, 150), new Color(0.16f, 0.5f, 0.9f), "Watch a video", 56f);
+        ((RectTransform)popup.btnWatchAd.Transform).AnchoredPosition = new Vector2(0, -450);
+        Localize(popup.btnWatchAd.GetComponentInChildren<Text>()!, "premium_popup_watchButton");
+        popup.btnClose = UIBuild.Button(panel, "Close", new Vector2(110, 110), new Color(0.6f, 0.6f, 0.6f), "×", 72f);
+        ((RectTransform)popup.btnClose.Transform).AnchoredPosition = new Vector2(370, 545);
+
+        var toast = UIBuild.Block(rect, "Toast", new Vector2(900, 150), new Color(0.1f, 0.1f, 0.1f, 0.85f));
+        toast.RectTransform.AnchoredPosition = new Vector2(0, -760);
+        toast.RaycastTarget = false;
+        popup.adsToast = toast.GameObject.AddComponent<AdsToast>();
+        popup.adsToast.canvasGroupToast = toast.GameObject.AddComponent<CanvasGroup>();
+        popup.adsToast.canvasGroupToast.Alpha = 0f;
+        popup.adsToast.txtToast = UIBuild.Label(toast.Transform, "Text", "", 40f, Color.White, width: 860);
+    }
+
+    private static void Localize(Text text, string key)
+    {
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized.Key = key;
+        localized.FallbackText = text.Value;
+    }
 
     public void Construct(PremiumUnlocks premiumUnlocks, IAdsPresenter adsPresenter, PopupManager popupManager)
     {

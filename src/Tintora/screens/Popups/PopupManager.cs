@@ -29,6 +29,10 @@ public sealed class PopupManager : Component
             popup.Show(callback);
         });
 
+    /// <summary>Opens the popup with <paramref name="extraArgs"/> handed to its <c>Construct</c> beside the scene's services.</summary>
+    public void Show<T>(PopupAnimType popupAnimType, PopupType id, IReadOnlyList<object> extraArgs, Action<PopupAction>? callback) where T : Popup =>
+        Open<T>(popupAnimType, id, popup => popup.Show(callback), extraArgs);
+
     public void Show<T>(PopupAnimType popupAnimType, PopupType id, RewardPopupType rewardPopupType, Action<PopupAction>? callback) where T : Popup =>
         Open<T>(popupAnimType, id, popup => popup.Show(rewardPopupType, callback));
 
@@ -42,7 +46,7 @@ public sealed class PopupManager : Component
         Open<T>(popupAnimType, id, popup => popup.Show(bucketBackground, callback));
 
     // The count rises before the template has loaded, so a popup on its way already counts.
-    private void Open<T>(PopupAnimType popupAnimType, PopupType id, Action<T> show) where T : Popup
+    private void Open<T>(PopupAnimType popupAnimType, PopupType id, Action<T> show, IReadOnlyList<object>? extraArgs = null) where T : Popup
     {
         popupCounter++;
         StartRoutine(TemplateLoader.Load<T>("Popups/" + id, container ? container! : Transform, popup =>
@@ -56,6 +60,6 @@ public sealed class PopupManager : Component
 
             popup.Initialize(popupAnimType);
             show(popup);
-        }));
+        }, extraArgs));
     }
 }

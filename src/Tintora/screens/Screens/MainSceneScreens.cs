@@ -1,3 +1,4 @@
+using Tintora.Engine;
 using Tintora.Engine.UI;
 
 namespace TN;
@@ -12,10 +13,9 @@ public static class MainSceneScreens
         var manager = screens.GameObject.AddComponent<ScreenManager>();
         manager.canvasScaler = screens.GetComponent<CanvasScaler>();
         manager.container = screens.Transform;
-        var explorer = RectTransform.Create("Explorer", screens.Transform);
-        explorer.StretchToParent();
-        manager.screens.Add(explorer.GameObject.AddComponent<ExplorerScreen>());
-        ExplorerView.AddTo(explorer.GameObject);
+        var explorer = new GameObject(nameof(ScreenId.Explorer), screens.Transform);
+        ExplorerScreen.Build(explorer);
+        manager.screens.Add(explorer.GetComponent<ExplorerScreen>()!);
 
         var popups = Canvas.Create("Popups");
         popups.SortingOrder = 10;

@@ -21,6 +21,21 @@ public sealed class ProbePopup : Popup
     protected override void OnShowing(Rgba bucketColor) => Heard.Add("colour " + bucketColor.R);
 }
 
+/// <summary>What the story popup is opened with, handed in as an injection argument.</summary>
+public sealed record StoryChoice(int StoryId);
+
+/// <summary>A popup that takes its payload through Construct beside the scene's services.</summary>
+public sealed class PayloadPopup : Popup
+{
+    public StoryChoice? Choice { get; private set; }
+
+    public bool HadChoiceOnShowing { get; private set; }
+
+    public void Construct(StoryChoice choice) => Choice = choice;
+
+    protected override void OnShowing() => HadChoiceOnShowing = Choice is not null && popupManager is not null;
+}
+
 [Collection(SharedStateCollection.Name)]
 public sealed class PopupManagerTests : IDisposable
 {
@@ -187,5 +202,25 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(0, rig.Popups.popupCounter);
         Assert.Contains(logged, rig.Log.Messages);
         Assert.Empty(GameObject.FindAllOfType<ProbePopup>());
+    }
+
+    [Fact]
+    public void InjectionArgumentsReachThePopupsConstructBesideItsManager()
+    {
+        Templates.Register("Popups/StoryEpisodes", root =>
+        {
+            root.AddComponent<RectTransform>();
+            root.AddComponent<PayloadPopup>().animContainer = RectTransform.Create("Panel", root.Transform);
+        });
+
+        rig.OnMainLoop(() => rig.Popups.Show<PayloadPopup>(PopupAnimType.Fade, PopupType.StoryEpisodes, [new StoryChoice(31)], results.Add));
+        rig.Loop.RunFrames(2);
+
+        var popup = GameObject.FindAllOfType<PayloadPopup>().Single();
+        Assert.Equal(new StoryChoice(31), popup.Choice);
+        Assert.True(popup.HadChoiceOnShowing);
+        popup.Hide(PopupAction.Close);
+        Assert.Equal([PopupAction.Close], results);
+        Assert.False(rig.Popups.HasActivePopups);
     }
 }

@@ -26,10 +26,16 @@ public sealed class ProbeScreen : Screen
     protected override void OnHiding() => Hidings++;
 }
 
-/// <summary>The rig's scene table: the popup manager, found in the scene.</summary>
+/// <summary>The rig's scene table: the popup manager, found in the scene, and what a test adds.</summary>
 public sealed class RigInstaller : Installer
 {
-    protected override void InstallBindings(BindingTable bind) => bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+    public Action<BindingTable>? More { get; set; }
+
+    protected override void InstallBindings(BindingTable bind)
+    {
+        bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+        More?.Invoke(bind);
+    }
 }
 
 /// <summary>
@@ -41,6 +47,12 @@ public sealed class ScreensRig : IDisposable
     public const float Step = 0.125f;
 
     public ScreensRig(params ScreenId[] ids)
+        : this(null, ids)
+    {
+    }
+
+    /// <summary>A rig whose scene container also holds what <paramref name="sceneBindings"/> binds.</summary>
+    public ScreensRig(Action<BindingTable>? sceneBindings, params ScreenId[] ids)
     {
         LogProvider.Shared.Add(Log);
         Root = Directory.CreateTempSubdirectory("tintora-screens-").FullName;
@@ -51,7 +63,7 @@ public sealed class ScreensRig : IDisposable
         {
             var context = new GameObject("SceneContext");
             context.AddComponent<SceneContext>();
-            context.AddComponent<RigInstaller>();
+            context.AddComponent<RigInstaller>().More = sceneBindings;
             var canvas = Canvas.Create("Screens");
             Manager = canvas.GameObject.AddComponent<ScreenManager>();
             Manager.canvasScaler = canvas.GetComponent<CanvasScaler>();

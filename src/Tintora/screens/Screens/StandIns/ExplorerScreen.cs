@@ -1,4 +1,6 @@
 using Tintora.Engine;
+using Tintora.Engine.Templates;
+using Tintora.Engine.UI;
 using TN.Services.Content;
 
 namespace TN;
@@ -18,6 +20,14 @@ public sealed class ExplorerScreen : Screen
     public event Action? Shown;
 
     public ExplorerScreen() => id = ScreenId.Explorer;
+
+    [Template("Screens/Explorer")]
+    public static void Build(GameObject root)
+    {
+        root.AddComponent<RectTransform>().StretchToParent();
+        root.AddComponent<ExplorerScreen>();
+        root.AddComponent<ExplorerView>();
+    }
 
     /// <summary>The game flow comes along: list screens hand it the pictures the player picks.</summary>
     public void Construct(IContentProvider contentProvider, GameManager gameManager)

@@ -19,8 +19,6 @@ public sealed class ExplorerView : ScreenPanel
 
     protected override Color32 Background => new(250, 247, 242);
 
-    public static ExplorerView AddTo(GameObject explorer) => explorer.AddComponent<ExplorerView>();
-
     protected override void Awake() => screen = GetComponent<ExplorerScreen>();
 
     protected override void OnDestroy()
