@@ -19,7 +19,7 @@ public sealed class RecordManager : Component
     /// <summary>The encoder driver, set in the scene.</summary>
     public Encode? encode;
 
-    /// <summary>The file is written; carries its path.</summary>
+    /// <summary>The recording ended: carries the written file's path, or an empty path when it failed.</summary>
     public event Action<string>? OnProcessingDone;
 
     /// <summary>One more piece is encoded.</summary>

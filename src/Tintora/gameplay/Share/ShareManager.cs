@@ -186,7 +186,10 @@ public sealed partial class ShareManager : Component
             save(item, (success, _) =>
             {
                 if (!success)
+                {
+                    callback?.Invoke(false);
                     return;
+                }
                 Analytics.PuzzleSave(Id(item), type);
                 callback?.Invoke(true);
                 onPictureSaved?.Raise(item.Id);

@@ -84,13 +84,13 @@ public sealed class RecordManagerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void No_frames_make_no_file_and_no_events(bool missing)
+    public void No_frames_make_no_file_and_end_with_an_empty_path(bool missing)
     {
         Recorder.StartCapture(missing ? null : [], "1234");
         engine.Loop.RunFrames(5);
 
         Assert.False(File.Exists(RecordManager.RecordPath(1234)));
-        Assert.Empty(done);
+        Assert.Equal([""], done);
         Assert.Equal(0, progress);
     }
 
@@ -171,7 +171,7 @@ public sealed class RecordManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_written_ends_the_recording_without_done()
+    public void A_file_that_cannot_be_written_ends_the_recording_with_an_empty_path()
     {
         var folder = RecordManager.RecordFolder.TrimEnd(Path.DirectorySeparatorChar);
         Directory.Delete(folder, true);
@@ -183,9 +183,27 @@ public sealed class RecordManagerTests : IDisposable
             engine.Loop.RunFrames(5);
         }
 
-        Assert.Empty(done);
+        Assert.Equal([""], done);
         Assert.Equal(3, progress);
         Assert.Contains("[record] not written", console.ToString());
+    }
+
+    [Fact]
+    public void An_encoder_that_fails_on_a_frame_ends_the_recording_with_an_empty_path_and_no_file()
+    {
+        var frames = Frames(3, 8, 8);
+        var broken = frames[1];
+        Recorder.encode!.ReadFrame = texture => texture == broken ? throw new InvalidOperationException("device lost") : TextureReadback.ReadImage(texture);
+        var console = new StringWriter();
+        using (TN.AppConsole.Capture(console))
+        {
+            Recorder.StartCapture(frames, "9");
+            engine.Loop.RunFrames(6);
+        }
+
+        Assert.Equal([""], done);
+        Assert.False(File.Exists(RecordManager.RecordPath(9)));
+        Assert.Contains("[record] encoding failed", console.ToString());
     }
 
     [Fact]

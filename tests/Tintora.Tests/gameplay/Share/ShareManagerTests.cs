@@ -168,15 +168,16 @@ public sealed class ShareManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_gallery_save_is_silent()
+    public void A_failed_gallery_save_answers_false_and_counts_nothing()
     {
         rig.Gallery.Outcome = GallerySaveOutcome.Fail;
         var answers = new List<bool>();
 
         rig.Share.SaveGifToDevice(picture, "video", WriteGif(), answers.Add);
+        rig.Share.SaveImageToDevice(picture, "image", ShareRig.Picture(2, 2, Color32.White), answers.Add);
         rig.Engine.RunFrames(1);
 
-        Assert.Empty(answers);
+        Assert.Equal([false, false], answers);
         Assert.Empty(rig.Analytics.Calls);
         Assert.Empty(rig.Saved.Values);
     }

@@ -19,6 +19,9 @@ public sealed class Encode : Component
 
     public bool IsEncoding => encodeRoutine is { IsRunning: true };
 
+    /// <summary>How a frame's pixels are read when its turn comes; tests put a failing reader here.</summary>
+    internal Func<Texture, Tintora.Engine.Rendering.Image> ReadFrame { get; set; } = TextureReadback.ReadImage;
+
     public void Setup(List<Texture>? frames, string fileSavePath)
     {
         this.frames = frames ?? [];
@@ -29,7 +32,7 @@ public sealed class Encode : Component
     public void RunEncode(Action<float>? progress, Action<string>? done)
     {
         StopEncode();
-        encodeRoutine = StartRoutine(Encoding(frames, fileSavePath, progress, done));
+        encodeRoutine = StartRoutine(Encoding(frames, ReadFrame, fileSavePath, progress, done));
     }
 
     public void StopEncode()
@@ -38,24 +41,30 @@ public sealed class Encode : Component
         encodeRoutine = null;
     }
 
-    private static IEnumerator Encoding(List<Texture> frames, string path, Action<float>? progress, Action<string>? done)
+    // Every recording that is not stopped ends with done: the file's path, or an empty path when
+    // there was nothing to record or the encoder failed, so a waiting progress always closes.
+    private static IEnumerator Encoding(List<Texture> frames, Func<Texture, Tintora.Engine.Rendering.Image> read, string path, Action<float>? progress, Action<string>? done)
     {
-        if (frames.Count == 0)
+        if (!TryStart(frames, read, out var encoding))
+        {
+            done?.Invoke("");
             yield break;
+        }
 
-        var descriptions = frames.Select(texture => GifFrame.FromTexture(texture, FrameDelaySeconds, GifDisposal.RestoreToBackground)).ToList();
         var output = new List<byte[]>();
         IEnumerator<byte[]>? chunks = null;
         try
         {
-            var encoding = GifChunkEncoder.Encode(descriptions, GifPalette.WebSafe);
             chunks = encoding.Sequence.GetEnumerator();
             for (var i = 0; ; i++)
             {
                 if (!Next(chunks, out var chunk, out var failed))
                 {
                     if (failed)
+                    {
+                        done?.Invoke("");
                         yield break;
+                    }
                     break;
                 }
 
@@ -72,11 +81,31 @@ public sealed class Encode : Component
             chunks?.Dispose();
         }
 
-        if (Write(path, output))
-            done?.Invoke(path);
+        done?.Invoke(Write(path, output) ? path : "");
     }
 
-    // A failing encoder ends the recording quietly: the callers' progress stays until they close it.
+    private static bool TryStart(List<Texture> frames, Func<Texture, Tintora.Engine.Rendering.Image> read, out GifChunks encoding)
+    {
+        encoding = null!;
+        if (frames.Count == 0)
+            return false;
+        try
+        {
+            var descriptions = frames.Select(texture =>
+            {
+                ArgumentNullException.ThrowIfNull(texture);
+                return new GifFrame(() => read(texture), FrameDelaySeconds, GifDisposal.RestoreToBackground);
+            }).ToList();
+            encoding = GifChunkEncoder.Encode(descriptions, GifPalette.WebSafe);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            AppConsole.Error("[record] encoding failed: " + e.Message);
+            return false;
+        }
+    }
+
     private static bool Next(IEnumerator<byte[]> chunks, out byte[] chunk, out bool failed)
     {
         chunk = [];

@@ -4,12 +4,4 @@ namespace TN.Services.Share.Record;
 
 /// <summary>One frame of a GIF: where its pixels come from, how long it shows and how it is disposed.</summary>
 /// <param name="Pixels">Reads the frame's pixels (top row first) when the frame's turn to be encoded comes.</param>
-public sealed record GifFrame(Func<Image> Pixels, float DelaySeconds, GifDisposal Disposal)
-{
-    /// <summary>A frame read back from a texture when it is encoded.</summary>
-    public static GifFrame FromTexture(Texture texture, float delaySeconds, GifDisposal disposal)
-    {
-        ArgumentNullException.ThrowIfNull(texture);
-        return new GifFrame(() => TextureReadback.ReadImage(texture), delaySeconds, disposal);
-    }
-}
+public sealed record GifFrame(Func<Image> Pixels, float DelaySeconds, GifDisposal Disposal);
