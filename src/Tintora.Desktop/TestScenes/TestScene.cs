@@ -13,6 +13,7 @@ public static class TestScene
         [WidgetsScene.Name] = WidgetsScene.Build,
         [TN.ColoringTestScene.Name] = TN.ColoringTestScene.Build,
         [TN.PopupTestScene.Name] = TN.PopupTestScene.Build,
+        [TN.CompleteTestScene.Name] = TN.CompleteTestScene.Build,
     };
 
     /// <summary>The names that can be opened.</summary>

@@ -199,7 +199,7 @@ internal sealed class AnimatorPlayer
                 }
 
                 output.FireEvent(animationEvent);
-                if (Speed <= 0 || State!.Speed <= 0 || !output.CanContinue || jumps != jumpsBefore || State != state)
+                if (Speed <= 0 || State is null || State.Speed <= 0 || !output.CanContinue || jumps != jumpsBefore || State != state)
                 {
                     if (State == state && jumps == jumpsBefore)
                     {

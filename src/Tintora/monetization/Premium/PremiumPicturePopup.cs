@@ -123,13 +123,7 @@ public sealed class PremiumPicturePopup : Popup
         ShowToast(ToastFor(result, Reachability.IsInternetReachable));
     }
 
-    internal static ToastType ToastFor(AdCallbackResult result, bool reachable) => result.Failure.Reason switch
-    {
-        AdFailureReason.Dismissed => ToastType.NoReceived,
-        AdFailureReason.NoConnection => ToastType.NoInternet,
-        _ when reachable || result.IsNoFill => ToastType.NoAds,
-        _ => ToastType.NoInternet,
-    };
+    internal static ToastType ToastFor(AdCallbackResult result, bool reachable) => AdsToast.ToastFor(result, reachable);
 
     private void ShowToast(ToastType type)
     {

@@ -2,6 +2,7 @@ using Tintora.Engine;
 using Tintora.Engine.Tweens;
 using Tintora.Engine.UI;
 using Tintora.Engine.Web;
+using TN.Ads;
 using TN.Localization;
 
 namespace TN.Scripts.Ads;
@@ -16,6 +17,28 @@ public sealed class AdsToast : Component
     public Text? txtToast;
 
     private bool isToastComplete = true;
+    private Sequence? sequence;
+
+    public bool IsToastComplete => isToastComplete;
+
+    /// <summary>The toast that tells why a rewarded ad gave nothing.</summary>
+    public static ToastType ToastFor(AdCallbackResult result, bool reachable) => result.Failure.Reason switch
+    {
+        AdFailureReason.Dismissed => ToastType.NoReceived,
+        AdFailureReason.NoConnection => ToastType.NoInternet,
+        _ when reachable || result.IsNoFill => ToastType.NoAds,
+        _ => ToastType.NoInternet,
+    };
+
+    /// <summary>Takes a showing toast away at once.</summary>
+    public void Hide()
+    {
+        sequence?.Kill();
+        sequence = null;
+        if (canvasGroupToast is not null)
+            canvasGroupToast.Alpha = 0;
+        isToastComplete = true;
+    }
 
     /// <summary>Ignored while a toast is still showing.</summary>
     public void ShowToast(ToastType type)
@@ -32,7 +55,7 @@ public sealed class AdsToast : Component
         }
 
         canvasGroupToast.Alpha = 0;
-        TweenManager.Current.Sequence()
+        sequence = TweenManager.Current.Sequence()
             .Append(canvasGroupToast.TweenAlpha(1, FadeSeconds))
             .AppendInterval(HoldSeconds)
             .Append(canvasGroupToast.TweenAlpha(0, FadeSeconds))

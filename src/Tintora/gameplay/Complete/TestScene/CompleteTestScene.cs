@@ -1,0 +1,96 @@
+using Tintora.Engine;
+using Tintora.Engine.Injection;
+using Tintora.Engine.Scenes;
+using Tintora.Engine.Storage;
+using Tintora.Engine.UI;
+using Tintora.Platform.Gallery;
+using Tintora.Platform.Permissions;
+using Tintora.Platform.Share;
+using TN.Ads;
+using TN.Infrastructure.Analytics;
+using TN.Scripts.PictureCreate;
+using TN.Services.Content;
+using TN.Services.Share;
+using _61._06.XXX.Scripts.Installers;
+
+namespace TN;
+
+/// <summary>
+/// A finished built-in picture on the completion screen, without the start-up: the replay, the
+/// finish state, the rating and the share and save menus can be seen and scripted in a window.
+/// Analytics calls are printed; shares and gallery saves land under the data folder's "platform".
+/// </summary>
+public static class CompleteTestScene
+{
+    public const string Name = "completion";
+
+    public static readonly List<ContentRatingTag> RatingTags =
+    [
+        new() { Id = "colors", Name = "Colours", Rating = [3, 4, 5] },
+        new() { Id = "calm", Name = "Calming", Rating = [3, 4, 5] },
+        new() { Id = "detail", Name = "Details", Rating = [4, 5] },
+        new() { Id = "too_small", Name = "Too small", Rating = [1, 2, 3] },
+        new() { Id = "too_easy", Name = "Too easy", Rating = [1, 2, 3] },
+        new() { Id = "boring", Name = "Not my style", Rating = [1, 2] },
+    ];
+
+    public static void Build(Scene scene)
+    {
+        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
+        ProjectTemplates.Register();
+        ThemeManager.ColorSelect = CompleteScreenArt.Primary;
+        ThemeManager.ColorSelect50 = CompleteScreenArt.PrimaryPale;
+        ProjectContext.Install(_ => { });
+        var context = new GameObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        context.AddComponent<CompleteTestInstaller>();
+        var canvas = Canvas.Create("Screens");
+        var screens = canvas.GameObject.AddComponent<ScreenManager>();
+        screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
+        screens.container = canvas.Transform;
+        var popups = Canvas.Create("Popups");
+        popups.SortingOrder = 10;
+        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        ScreenshotManager.Build(new GameObject("ScreenshotManager"));
+        new GameObject("Starter").AddComponent<Starter>().Screens = screens;
+    }
+
+    private sealed class CompleteTestInstaller : Installer
+    {
+        protected override void InstallBindings(BindingTable bind)
+        {
+            var data = Folders.PersistentDataPath;
+            var progress = new CachedDbColoringInfoProvider(database: null, TimeProvider.System);
+            progress.MarkSolved(ColoringTestScene.PictureId);
+            bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
+            bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null, new()
+            {
+                [nameof(IAppRemoteConfig.IsRatingEnabled)] = true,
+                [nameof(IAppRemoteConfig.ContentRatingTags)] = RatingTags,
+            }));
+            bind.Bind<IStoriesProvider>().FromInstance(AnswerProxy.Create<IStoriesProvider>(null));
+            bind.Bind<IColoringInfoProvider>().FromInstance(progress);
+            bind.Bind<ICompleteScreenFlow>().FromInstance(new FinishedPictureFlow(ColoringTestScene.PictureId));
+            bind.Bind<IShareSheet>().FromInstance(new DesktopShareSheet(data));
+            bind.Bind<IGallerySaver>().FromInstance(new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
+            bind.Bind<IRuntimePermissions>().FromInstance(new DesktopRuntimePermissions(data));
+            bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+            bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
+            bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
+            bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
+            bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
+            bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
+            bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+        }
+    }
+
+    private sealed class Starter : Component
+    {
+        public ScreenManager? Screens { get; set; }
+
+        protected override void Start()
+        {
+            Screens?.Show<CompleteScreen>(true, ScreenId.Complete, action => AppConsole.Info("[complete] closed: " + action));
+        }
+    }
+}
