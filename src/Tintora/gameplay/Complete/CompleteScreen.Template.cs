@@ -248,7 +248,9 @@ public sealed partial class CompleteScreen
 
     private static RateTagToggle TagToggle(CompleteScreenUi ui, Transform parent)
     {
+        // Built inactive, so that the toggle finds its parts when it is enabled.
         var rect = RectTransform.Create("tag", parent);
+        rect.GameObject.SetActive(false);
         rect.SizeDelta = new Vector2(300, 80);
         var outline = ui.Panel(rect, Art.PrimaryPale, 40f);
         var inner = CompleteScreenUi.Stretch("inner", rect);
@@ -269,6 +271,7 @@ public sealed partial class CompleteScreen
         toggle.imgBackground = background;
         toggle.imgOutline = outline;
         toggle.imgOutlineCheckmark = mark;
+        rect.GameObject.SetActive(true);
         return toggle;
     }
 

@@ -34,7 +34,15 @@ public static class CompleteTestScene
         new() { Id = "boring", Name = "Not my style", Rating = [1, 2] },
     ];
 
+    /// <summary>Builds the scene for the window.</summary>
     public static void Build(Scene scene)
+    {
+        var ads = new GameObject("AdsPresenter").AddComponent<AdsPresenter>();
+        Build(CompleteTestServices.ForWindow(ads));
+    }
+
+    /// <summary>Builds the scene into the scene being built, with these services; the screen opens when the scene starts.</summary>
+    public static ScreenManager Build(CompleteTestServices services)
     {
         UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
         ProjectTemplates.Register();
@@ -43,7 +51,7 @@ public static class CompleteTestScene
         ProjectContext.Install(_ => { });
         var context = new GameObject("SceneContext");
         context.AddComponent<SceneContext>();
-        context.AddComponent<CompleteTestInstaller>();
+        context.AddComponent<CompleteTestInstaller>().Services = services;
         var canvas = Canvas.Create("Screens");
         var screens = canvas.GameObject.AddComponent<ScreenManager>();
         screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
@@ -53,32 +61,30 @@ public static class CompleteTestScene
         popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
         new GameObject("Starter").AddComponent<Starter>().Screens = screens;
+        return screens;
     }
 
     private sealed class CompleteTestInstaller : Installer
     {
+        public CompleteTestServices? Services { get; set; }
+
         protected override void InstallBindings(BindingTable bind)
         {
+            var services = Services ?? throw new InvalidOperationException("The completion test scene was given no services.");
             var data = Folders.PersistentDataPath;
-            var progress = new CachedDbColoringInfoProvider(database: null, TimeProvider.System);
-            progress.MarkSolved(ColoringTestScene.PictureId);
-            bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
-            bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null, new()
-            {
-                [nameof(IAppRemoteConfig.IsRatingEnabled)] = true,
-                [nameof(IAppRemoteConfig.ContentRatingTags)] = RatingTags,
-            }));
-            bind.Bind<IStoriesProvider>().FromInstance(AnswerProxy.Create<IStoriesProvider>(null));
-            bind.Bind<IColoringInfoProvider>().FromInstance(progress);
-            bind.Bind<ICompleteScreenFlow>().FromInstance(new FinishedPictureFlow(ColoringTestScene.PictureId));
-            bind.Bind<IShareSheet>().FromInstance(new DesktopShareSheet(data));
-            bind.Bind<IGallerySaver>().FromInstance(new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
+            bind.Bind<IAnalytics>().FromInstance(services.Analytics);
+            bind.Bind<IAppRemoteConfig>().FromInstance(services.RemoteConfig);
+            bind.Bind<IStoriesProvider>().FromInstance(services.Stories);
+            bind.Bind<IColoringInfoProvider>().FromInstance(services.Progress);
+            bind.Bind<ICompleteScreenFlow>().FromInstance(services.Flow);
+            bind.Bind<IAdsPresenter>().FromInstance(services.Ads);
+            bind.Bind<IShareSheet>().FromInstance(services.Sheet);
+            bind.Bind<IGallerySaver>().FromInstance(services.Gallery);
             bind.Bind<IRuntimePermissions>().FromInstance(new DesktopRuntimePermissions(data));
             bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
             bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
             bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
             bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
-            bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
             bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
             bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
         }
