@@ -98,10 +98,10 @@ public static class PopupViews
         circle.RectTransform.AnchoredPosition = new Vector2(0, 250);
         Label(circle.RectTransform, "Mark", "", mark, 110f, bold: true, Color.White, Vector2.Zero, new Vector2(180));
         Label(panel, "Title", title.Key, title.Fallback, 64f, bold: true, Ink, new Vector2(0, 90), new Vector2(800, 100));
-        Label(panel, "Body", body.Key, body.Fallback, 44f, bold: false, SoftInk, new Vector2(0, -40), new Vector2(780, 160));
+        var text = Label(panel, "Body", body.Key, body.Fallback, 44f, bold: false, SoftInk, new Vector2(0, -40), new Vector2(780, 160));
         var (primary, label) = TextButton(panel, "btnOk", button.Key, button.Fallback, new Vector2(0, -270), new Vector2(620, 150), Accent, Color.White);
         var (close, _) = TextButton(panel, "btnClose", "", "×", new Vector2(380, 360), new Vector2(110, 110), Quiet, SoftInk);
-        return new MessageCard(panel, backdrop, close, primary, label);
+        return new MessageCard(panel, backdrop, close, primary, label, text);
     }
 
     /// <summary>A plain or rounded coloured block.</summary>

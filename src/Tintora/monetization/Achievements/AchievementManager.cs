@@ -152,10 +152,12 @@ public sealed partial class AchievementManager : Component, ISaveable
             appRemoteConfig.RemoteConfigChanged += OnConfigUpdate;
         if (contentProvider != null)
             contentProvider.ContentUpdated += OnContentUpdate;
+        GameManager.OnFbBonusClaimed += OnFbBonusClaimed;
     }
 
     private void UnbindServices()
     {
+        GameManager.OnFbBonusClaimed -= OnFbBonusClaimed;
         if (appRemoteConfig != null)
             appRemoteConfig.RemoteConfigChanged -= OnConfigUpdate;
         if (contentProvider != null)

@@ -28,7 +28,14 @@ internal sealed class RecordingLevelFlow : ILevelFlow
 
     public void StartLevel(LevelData levelData, ScreenId screenSourceId, PuzzleSource puzzleSource) => Started.Add(levelData);
 
+    /// <summary>Categories and stories shown, as "category 7 'Name' Explore".</summary>
+    public List<string> Shown { get; } = [];
+
     public void LevelContinue(ColoringItem puzzle, ScreenId screenSourceId, PuzzleSource puzzleSource, bool isIgnorePreview) => Continued.Add(puzzle.Id);
+
+    public void ShowCategory(int categoryId, string categoryName, CategorySource categorySource) => Shown.Add($"category {categoryId} '{categoryName}' {categorySource}");
+
+    public void ShowStory(int categoryId, string categoryName, CategorySource categorySource) => Shown.Add($"story {categoryId} '{categoryName}' {categorySource}");
 }
 
 /// <summary>App settings at their defaults.</summary>
@@ -96,7 +103,7 @@ internal sealed class PopupRig : IDisposable
             Screens = canvas.GameObject.AddComponent<ScreenManager>();
             Screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
             Screens.container = canvas.Transform;
-            foreach (var id in new[] { ScreenId.Explorer, ScreenId.MyGallery })
+            foreach (var id in new[] { ScreenId.Explorer, ScreenId.MyGallery, ScreenId.Daily, ScreenId.Bonus, ScreenId.Game })
             {
                 var rect = RectTransform.Create(id.ToString(), canvas.RectTransform);
                 rect.StretchToParent();

@@ -8,7 +8,7 @@ namespace TN;
 /// Stand-in for the game flow until it is built: when the main scene starts it brings up the
 /// screens and reports the start of the session.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     private ScreenManager? screenManager;
     private IAnalytics? analytics;

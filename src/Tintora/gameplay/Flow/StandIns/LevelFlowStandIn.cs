@@ -6,7 +6,7 @@ namespace TN;
 
 /// <summary>
 /// Stand-in for the game flow's picture start until the game manager takes it: it only notes the
-/// picture that would start or open.
+/// picture, category or story that would open.
 /// </summary>
 public sealed class LevelFlowStandIn : ILevelFlow
 {
@@ -15,4 +15,10 @@ public sealed class LevelFlowStandIn : ILevelFlow
 
     public void LevelContinue(ColoringItem puzzle, ScreenId screenSourceId, PuzzleSource puzzleSource, bool isIgnorePreview) =>
         AppConsole.Info("[GAME] would open " + puzzle.Id.ToString(CultureInfo.InvariantCulture) + " from " + screenSourceId);
+
+    public void ShowCategory(int categoryId, string categoryName, CategorySource categorySource) =>
+        AppConsole.Info("[GAME] would show category " + categoryId.ToString(CultureInfo.InvariantCulture));
+
+    public void ShowStory(int categoryId, string categoryName, CategorySource categorySource) =>
+        AppConsole.Info("[GAME] would show story " + categoryId.ToString(CultureInfo.InvariantCulture));
 }
