@@ -103,7 +103,6 @@ public sealed class DamagedDataStartUpTests : IDisposable
 
         // The explore screen's light page; neither the loading overlay's colour nor the way-on screen.
         using var shot = Image.Load<Rgba32>(Path.Combine(Data, "explore.png"));
-        PixelAssert.Near(new Rgba32(250, 247, 242), shot[270, 900]);
-        Assert.DoesNotContain(Enumerable.Range(0, 540).Select(x => shot[x, 700]), p => p.R == 38 && p.G == 70 && p.B == 83);
+        PixelAssert.ExploreScreen(shot);
     }
 }

@@ -1,3 +1,4 @@
+using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 
 namespace Tintora.EndToEnd;
@@ -9,5 +10,12 @@ public static class PixelAssert
     {
         var close = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
         Assert.True(close, $"expected about {expected}, got {actual}");
+    }
+
+    /// <summary>A phone-sized shot of the explore screen: its light page, and no trace of the loading overlay's colour.</summary>
+    public static void ExploreScreen(Image<Rgba32> shot)
+    {
+        Near(new Rgba32(250, 247, 242), shot[270, 900]);
+        Assert.DoesNotContain(Enumerable.Range(0, 540).Select(x => shot[x, 700]), p => p.R == 38 && p.G == 70 && p.B == 83);
     }
 }

@@ -33,9 +33,8 @@ public sealed class StartUpRoadTests : IDisposable
         // The explore screen's light page with its dark title; the loading overlay's colour is gone.
         using var shot = Image.Load<Rgba32>(Path.Combine(data, "explore.png"));
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        PixelAssert.Near(new Rgba32(250, 247, 242), shot[270, 900]);
+        PixelAssert.ExploreScreen(shot);
         Assert.Contains(Enumerable.Range(150, 240).Select(x => shot[x, 55]), p => p.R < 80 && p.G < 100);
-        Assert.DoesNotContain(Enumerable.Range(0, 540).Select(x => shot[x, 700]), p => p.R == 38 && p.G == 70 && p.B == 83);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
