@@ -14,17 +14,20 @@ public static class DesktopRun
     private static readonly Lock OneAtATime = new();
 
     /// <summary>Runs the game with a script in a fresh data folder; returns the exit code and the output.</summary>
-    public static (int ExitCode, string Output) WithScript(string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs)
+    public static (int ExitCode, string Output) WithScript(string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs) =>
+        GameWithScript(Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll"), scriptPath, dataDirectory, profile, extraArgs);
+
+    /// <summary>Runs the given build of the game (for example one pointed at the DevServer) with a script.</summary>
+    public static (int ExitCode, string Output) GameWithScript(string game, string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs)
     {
         lock (OneAtATime)
         {
-            return Run(scriptPath, dataDirectory, profile, extraArgs);
+            return Run(game, scriptPath, dataDirectory, profile, extraArgs);
         }
     }
 
-    private static (int ExitCode, string Output) Run(string scriptPath, string dataDirectory, string profile, string[] extraArgs)
+    private static (int ExitCode, string Output) Run(string game, string scriptPath, string dataDirectory, string profile, string[] extraArgs)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll");
         Assert.True(File.Exists(game), $"the game was not built beside the tests: {game}");
         var gameArgs = new[] { game, "--script", scriptPath, "--data-dir", dataDirectory, "--profile", profile }.Concat(extraArgs);
 

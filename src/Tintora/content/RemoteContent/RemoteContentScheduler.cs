@@ -5,7 +5,7 @@ using TN.ServiceMenu;
 
 namespace TN.Services.RemoteContent;
 
-/// <summary>Preloads the catalogue once at start-up, then updates it after the preload and at most once a day on return.</summary>
+/// <summary>Preloads the catalogue once at start-up, then updates it at most once a day: after the preload and on return.</summary>
 public sealed class RemoteContentScheduler : Component
 {
     public const int MINUTES_AFTER_UPDATE_CONTENT_ON_DAY_START = 5;
@@ -39,7 +39,9 @@ public sealed class RemoteContentScheduler : Component
         DevLog.Debug(LogCategory.Content, "preload finished");
         isInitialized = true;
         UpdateContentLanguage();
-        UpdateContent();
+
+        // A start on the day of the last update goes on with the catalogue it has, as a return does.
+        UpdateContentIfNecessary();
     }
 
     public void UpdateContentLanguage()

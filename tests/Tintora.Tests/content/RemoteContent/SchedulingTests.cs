@@ -50,6 +50,22 @@ public sealed class SchedulingTests : IDisposable
     }
 
     [Fact]
+    public void StartOnTheDayOfTheLastUpdateKeepsTheCatalogueItHas()
+    {
+        var stats = Stats(prefs);
+        stats.LastContentUpdateDateTime = DateTime.Now.Date.AddHours(1);
+        var content = new Content();
+        var scheduler = Scheduler(stats, content);
+        scheduler.Now = () => DateTime.Now.Date.AddHours(20);
+
+        var start = scheduler.Initialize();
+        engine.Loop.RunFrames(2);
+
+        Assert.True(start.IsCompletedSuccessfully);
+        Assert.Equal((1, 0), (content.Preloads, content.Updates));
+    }
+
+    [Fact]
     public void NewDeviceLanguageResetsTheDailyRuleAndIsStored()
     {
         var stats = Stats(prefs);
