@@ -16,6 +16,10 @@ internal static class FixtureMaker
     public const int LargeColumns = 56;
     public const int LargeRows = 48;
 
+    /// <summary>Tiles of the 10,000-region mosaic of the benchmarks (8,000 tiles and 2,000 stones).</summary>
+    public const int HugeColumns = 100;
+    public const int HugeRows = 80;
+
     public static void WriteAll(string folder)
     {
         var settings = new BuildSettings();
@@ -43,6 +47,8 @@ internal static class FixtureMaker
     public static LevelFileData Medium() => FromMosaic(10, 8, seed: 7);
 
     public static LevelFileData Large() => FromMosaic(LargeColumns, LargeRows, seed: 11);
+
+    public static LevelFileData Huge() => FromMosaic(HugeColumns, HugeRows, seed: 13);
 
     private static LevelFileData FromMosaic(int columns, int rows, int seed)
     {
