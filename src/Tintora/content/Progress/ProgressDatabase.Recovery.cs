@@ -80,7 +80,7 @@ public sealed partial class ProgressDatabase
     }
 
     /// <summary>One record for each readable level-state file: its colored regions, whether it was finished, when it was saved.</summary>
-    internal static IEnumerable<DbColoringInfo> RecordsFromLevelStates(string folder)
+    private static IEnumerable<DbColoringInfo> RecordsFromLevelStates(string folder)
     {
         if (!Directory.Exists(folder))
             yield break;
@@ -126,5 +126,4 @@ public sealed partial class ProgressDatabase
         DevLog.LogException(LogCategory.Content, report);
         AppConsole.Error(report.Message);
     }
-
 }
