@@ -14,6 +14,7 @@ public static class TestScene
         [TN.ColoringTestScene.Name] = TN.ColoringTestScene.Build,
         [TN.PopupTestScene.Name] = TN.PopupTestScene.Build,
         [TN.CompleteTestScene.Name] = TN.CompleteTestScene.Build,
+        [TN.PicturePopupsTestScene.Name] = TN.PicturePopupsTestScene.Build,
     };
 
     /// <summary>The names that can be opened.</summary>

@@ -38,7 +38,9 @@ public static class PopupViews
     {
         var image = Block("btnBackground", parent, Vector2.Zero, Dim, rounded: false);
         image.RectTransform.StretchToParent();
-        return AsButton(image);
+        var button = AsButton(image);
+        button.ColorTintTransition = false;
+        return button;
     }
 
     /// <summary>A rounded card centred on <paramref name="position"/>.</summary>

@@ -82,6 +82,7 @@ public sealed partial class SelectLevelPopup
         var progress = PopupViews.Block("btnCloseProgressVideo", frame.RectTransform, PictureSize, new Color(1f, 1f, 1f, 0.7f), rounded: true);
         progress.RaycastTarget = true;
         popup.btnCloseProgressVideo = progress.GameObject.AddComponent<Button>();
+        PopupViews.Ring("track", progress.RectTransform, 240f, PopupViews.Quiet, 160, 22f, 0f);
         var ring = PopupViews.Ring("circleVideoProgress", progress.RectTransform, 240f, PopupViews.Accent, 160, 22f, 0f);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;

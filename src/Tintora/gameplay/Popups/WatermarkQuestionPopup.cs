@@ -22,14 +22,14 @@ public sealed class WatermarkQuestionPopup : Popup
         var popup = root.AddComponent<WatermarkQuestionPopup>();
         var rect = PopupViews.Root(root);
         PopupViews.Backdrop(rect).Interactable = false;
-        var panel = PopupViews.Panel(rect, "Panel", new Vector2(900, 900), Vector2.Zero);
+        var panel = PopupViews.Panel(rect, "Panel", new Vector2(900, 1000), Vector2.Zero);
         var content = RectTransform.Create("Content", panel);
         content.StretchToParent();
         var badge = PopupViews.Block("Badge", content, new Vector2(300, 110), PopupViews.Quiet, rounded: true);
-        badge.RectTransform.AnchoredPosition = new Vector2(0, 280);
+        badge.RectTransform.AnchoredPosition = new Vector2(0, 360);
         PopupViews.Label(badge.RectTransform, "Mark", "", "Tintora", 52f, bold: true, PopupViews.Accent, Vector2.Zero, new Vector2(300, 110));
-        PopupViews.Label(content, "Title", "watermark_question_title", "Share without the watermark?", 60f, bold: true, PopupViews.Ink, new Vector2(0, 140), new Vector2(820, 100));
-        PopupViews.Label(content, "Body", "watermark_question_subtitle", "Watch a short video and your picture is shared without the watermark.", 44f, bold: false, PopupViews.SoftInk, new Vector2(0, 10), new Vector2(800, 150));
+        PopupViews.Label(content, "Title", "watermark_question_title", "Share without the watermark?", 58f, bold: true, PopupViews.Ink, new Vector2(0, 195), new Vector2(820, 170));
+        PopupViews.Label(content, "Body", "watermark_question_subtitle", "Watch a short video and your picture is shared without the watermark.", 44f, bold: false, PopupViews.SoftInk, new Vector2(0, 25), new Vector2(800, 150));
         popup.btnYes = PopupViews.TextButton(content, "btnYes", "watermark_question_yes", "Watch video", new Vector2(0, -170), new Vector2(620, 150), PopupViews.Accent, Color.White).Button;
         popup.btnLater = PopupViews.TextButton(content, "btnLater", "watermark_question_later", "Later", new Vector2(0, -340), new Vector2(620, 130), PopupViews.Quiet, PopupViews.Ink).Button;
         popup.animContainer = panel;

@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Numerics;
+using Tintora.Engine;
+using Tintora.Engine.Injection;
+using Tintora.Engine.Rendering;
+using Tintora.Engine.Scenes;
+using Tintora.Engine.Storage;
+using Tintora.Engine.UI;
+using Tintora.Platform.Gallery;
+using Tintora.Platform.Permissions;
+using Tintora.Platform.Share;
+using TN.Ads;
+using TN.Infrastructure.Analytics;
+using TN.Models.Content;
+using TN.Scripts.PictureCreate;
+using TN.Services.Content;
+using TN.Services.Share;
+using _61._06.XXX.Scripts.Installers;
+using Color = Tintora.Engine.Rendering.Color;
+
+namespace TN;
+
+/// <summary>
+/// The picture popups over a page of buttons, one a popup, without the start-up: a built-in
+/// picture opens in the loading popup, finished or half coloured in the select-level popup, and
+/// each failure popup and the error screen can be seen and scripted in a window. The results are
+/// printed; failures of the loading popup lead on as the game flow leads them.
+/// </summary>
+public static class PicturePopupsTestScene
+{
+    public const string Name = "picture-popups";
+
+    /// <summary>The choices of the page, top to bottom.</summary>
+    public static readonly string[] Choices =
+        ["Loading", "Loading a broken picture", "Finished picture", "Picture in progress", "No internet", "Server down", "Wrong data", "Watermark question", "Error screen"];
+
+    /// <summary>Canvas units between two choices; the first sits this far above the centre.</summary>
+    public const float ChoiceStep = 170f;
+
+    public const float FirstChoice = 700f;
+
+    public static void Build(Scene scene)
+    {
+        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
+        ProjectTemplates.Register();
+        ProjectContext.Install(_ => { });
+        var file = ColoringTestScene.LoadBuiltIn(ColoringTestScene.PictureId);
+        var order = file?.Regions?.Where(r => r.ColorIndex >= 0).OrderBy(r => r.ColorIndex).ThenBy(r => r.Id).Select(r => r.Id).ToArray() ?? [];
+        var context = new GameObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        context.AddComponent<PicturePopupsInstaller>().Colored = order;
+
+        var canvas = Canvas.Create("Screens");
+        var screens = canvas.GameObject.AddComponent<ScreenManager>();
+        screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
+        screens.container = canvas.Transform;
+        var page = RectTransform.Create("Explorer", canvas.Transform);
+        page.StretchToParent();
+        var chooser = page.GameObject.AddComponent<ChooserScreen>();
+        chooser.id = ScreenId.Explorer;
+        screens.screens.Add(chooser);
+        var popups = Canvas.Create("Popups");
+        popups.SortingOrder = 10;
+        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        ScreenshotManager.Build(new GameObject("ScreenshotManager"));
+        new GameObject("AdsPresenter").AddComponent<AdsPresenter>();
+        BuildPage(chooser, page);
+    }
+
+    private static void BuildPage(ChooserScreen chooser, RectTransform page)
+    {
+        var background = PopupViews.Block("Background", page, Vector2.Zero, new Color(0.98f, 0.97f, 0.95f), rounded: false);
+        background.RectTransform.StretchToParent();
+        PopupViews.Label(page, "Title", "", "Picture popups", 72f, bold: true, PopupViews.Ink, new Vector2(0, 860), new Vector2(1000, 110));
+        for (var i = 0; i < Choices.Length; i++)
+        {
+            var index = i;
+            var button = PopupViews.TextButton(page, "Choice" + i, "", Choices[i], new Vector2(0, FirstChoice - (i * ChoiceStep)), new Vector2(820, 130), Color.White, PopupViews.Ink).Button;
+            button.OnClick.AddListener(() => chooser.Open(index));
+        }
+    }
+
+    private sealed class PicturePopupsInstaller : Installer
+    {
+        public int[] Colored { get; set; } = [];
+
+        protected override void InstallBindings(BindingTable bind)
+        {
+            var data = Folders.PersistentDataPath;
+            bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
+            bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null));
+            bind.Bind<IColoringInfoProvider>().FromInstance(new CachedDbColoringInfoProvider(database: null, TimeProvider.System));
+            bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates(Colored));
+            bind.Bind<CacheManager>().AsSelf().OnNewObject();
+            bind.Bind<ILevelFlow>().FromInstance(new LevelFlowStandIn());
+            bind.Bind<IAdsPresenter>().FromMethod(_ => GameObject.FindFirstOfType<AdsPresenter>(false)!);
+            bind.Bind<IShareSheet>().FromInstance(new DesktopShareSheet(data));
+            bind.Bind<IGallerySaver>().FromInstance(new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
+            bind.Bind<IRuntimePermissions>().FromInstance(new DesktopRuntimePermissions(data));
+            bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+            bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
+            bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
+            bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
+            bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
+            bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+        }
+    }
+
+    /// <summary>The page of choices; it opens each popup as the game flow would.</summary>
+    private sealed class ChooserScreen : Screen
+    {
+        private const int InProgressPicture = 58705;
+
+        private PopupManager? popups;
+        private ScreenManager? screens;
+        private IColoringInfoProvider? progress;
+
+        public void Construct(PopupManager popups, ScreenManager screens, IColoringInfoProvider progress)
+        {
+            this.popups = popups;
+            this.screens = screens;
+            this.progress = progress;
+        }
+
+        public void Open(int choice)
+        {
+            var picture = Picture(choice switch { 1 => 999_999, 3 => InProgressPicture, _ => ColoringTestScene.PictureId });
+            switch (choice)
+            {
+                case 0 or 1:
+                    OpenLoading(picture);
+                    break;
+                case 2 or 3:
+                    if (choice == 2)
+                        progress?.MarkSolved(picture.Id);
+                    else
+                        progress?.SetSolvedFragments(picture.Id, 40);
+                    popups?.Show<SelectLevelPopup>(PopupAnimType.Zoom, PopupType.SelectLevel, picture, choice == 2 ? ScreenId.Explorer : ScreenId.MyGallery,
+                        PuzzleSource.Explore, Report("select level"));
+                    break;
+                case 4:
+                    popups?.Show<NoInternetPopup>(PopupAnimType.Zoom, PopupType.NoInternet, Report("no internet"));
+                    break;
+                case 5:
+                    popups?.Show<ServerDownPopup>(PopupAnimType.Zoom, PopupType.ServerDown, Report("server down"));
+                    break;
+                case 6:
+                    popups?.Show<WrongPopup>(PopupAnimType.Zoom, PopupType.Wrong, Report("wrong"));
+                    break;
+                case 7:
+                    popups?.Show<WatermarkQuestionPopup>(PopupAnimType.Fade, PopupType.WatermarkQuestion, Report("watermark question"));
+                    break;
+                default:
+                    screens?.Show<WrongScreen>(false, ScreenId.Wrong, action => AppConsole.Info("[popups] error screen: " + action));
+                    break;
+            }
+        }
+
+        protected override void OnDestroy()
+        {
+            foreach (var preview in previews.Values)
+                preview?.Release();
+        }
+
+        private void OpenLoading(ColoringItem picture) =>
+            popups?.Show<LevelPopup>(PopupAnimType.Zoom, PopupType.Level, picture, ScreenId.Explorer, PuzzleSource.Explore, action =>
+            {
+                AppConsole.Info("[popups] loading: " + action);
+                if (action == PopupAction.Wrong)
+                    screens?.Show<WrongScreen>(false, ScreenId.Wrong, null);
+                else if (action is PopupAction.NoInternet or PopupAction.ServerDown)
+                    popups.Show<RetryPopup>(PopupAnimType.Zoom, action == PopupAction.NoInternet ? PopupType.NoInternet : PopupType.ServerDown, Report("failure"));
+            });
+
+        private readonly Dictionary<int, Texture2D?> previews = [];
+
+        private ColoringItem Picture(int id)
+        {
+            if (!previews.TryGetValue(id, out var preview))
+            {
+                var shown = id == InProgressPicture ? id : ColoringTestScene.PictureId;
+                preview = Texture2D.FromFile(CacheManager.GetFilePathPreview(CacheTextureSize.Normal, shown.ToString(CultureInfo.InvariantCulture) + ".png", true));
+                previews[id] = preview;
+            }
+
+            return new ColoringItem { Id = id, ColoringOrigin = ColoringOrigin.Internal, PreviewTexture = preview };
+        }
+
+        private static Action<PopupAction> Report(string what) => action => AppConsole.Info("[popups] " + what + ": " + action);
+    }
+}
