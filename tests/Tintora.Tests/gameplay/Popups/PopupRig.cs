@@ -38,6 +38,32 @@ internal sealed class RecordingLevelFlow : ILevelFlow
     public void ShowStory(int categoryId, string categoryName, CategorySource categorySource) => Shown.Add($"story {categoryId} '{categoryName}' {categorySource}");
 }
 
+/// <summary>A rewarded ad that answers as the test says.</summary>
+internal sealed class ScriptedAds : TN.Ads.IAdsPresenter
+{
+    public TN.Ads.AdCallbackResult Next { get; set; } = TN.Ads.AdCallbackResult.Completed;
+
+    public List<string> Placements { get; } = [];
+
+    public void ShowBanner(string placement)
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    public void ShowInterstitial(string placement)
+    {
+    }
+
+    public Task<TN.Ads.AdCallbackResult> LoadAndShowRewardedAdAsync(string placement)
+    {
+        Placements.Add(placement);
+        return Task.FromResult(Next);
+    }
+}
+
 /// <summary>App settings at their defaults.</summary>
 public class DefaultSettings : DispatchProxy
 {
@@ -59,8 +85,15 @@ internal sealed class PopupRigInstaller : Installer
         bind.Bind<IAppRemoteConfig>().FromInstance(DispatchProxy.Create<IAppRemoteConfig, DefaultSettings>());
         bind.Bind<ILevelFlow>().FromInstance(rig.Flow);
         bind.Bind<IColoringInfoProvider>().FromInstance(rig.Progress);
-        bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates());
+        bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates(rig.GoodRegionIds));
         bind.Bind<CacheManager>().AsSelf().OnNewObject();
+        bind.Bind<TN.Ads.IAdsPresenter>().FromInstance(rig.Ads);
+        var data = Tintora.Engine.Storage.Folders.PersistentDataPath;
+        bind.Bind<Tintora.Platform.Share.IShareSheet>().FromInstance(rig.Sheet);
+        bind.Bind<Tintora.Platform.Gallery.IGallerySaver>().FromInstance(new Tintora.Platform.Gallery.DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
+        bind.Bind<Tintora.Platform.Permissions.IRuntimePermissions>().FromInstance(new Tintora.Platform.Permissions.DesktopRuntimePermissions(data));
+        bind.Bind<TN.Services.Share.RecordManager>().AsSelf().FromTemplate(_61._06.XXX.Scripts.Installers.ProjectTemplates.RecordManager).TopLevel();
+        bind.Bind<TN.Services.Share.ShareManager>().AsSelf().FromTemplate(_61._06.XXX.Scripts.Installers.ProjectTemplates.ShareManager).TopLevel();
     }
 }
 
@@ -82,6 +115,7 @@ internal sealed class PopupRig : IDisposable
         Root = Directory.CreateTempSubdirectory("tintora-popups-").FullName;
         var assets = Path.Combine(Root, "Assets");
         var small = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "levels", "small.source"));
+        GoodRegionIds = [.. TN.Data.Formats.LevelFile.Decode(small).Regions!.Where(r => r.ColorIndex >= 0).Select(r => r.Id)];
         var noRegions = TN.Data.Formats.LevelFile.Decode(small);
         noRegions.Regions = [];
         BuiltIn(assets, GoodPicture, small);
@@ -92,7 +126,8 @@ internal sealed class PopupRig : IDisposable
         (Analytics, Recorder) = RecordingAnalytics.Create();
         Loop = new EngineLoop(new HeadlessHost(0.05f), new EngineOptions { Folders = new FolderLayout(data, Path.Combine(data, ".temp"), Path.Combine(data, ".cache"), assets) });
         Loop.UnhandledException += (e, where) => Errors.Add(where + ": " + e);
-        Templates.RegisterAll(typeof(LevelPopup).Assembly);
+        Sheet = new Tintora.Platform.Share.DesktopShareSheet(Loop.Folders.PersistentDataPath);
+        _61._06.XXX.Scripts.Installers.ProjectTemplates.Register();
         ProjectContext.Install(_ => { });
         SceneManager.Register("rig", 0, _ =>
         {
@@ -116,6 +151,7 @@ internal sealed class PopupRig : IDisposable
             Popups = popups.GameObject.AddComponent<PopupManager>();
             Popups.container = popups.Transform;
             messaging = new GameObject("Messaging").AddComponent<CloudMessaging>();
+            TN.Scripts.PictureCreate.ScreenshotManager.Build(new GameObject("ScreenshotManager"));
         });
         SceneManager.LoadScene("rig");
         Loop.RunFrames(2);
@@ -127,6 +163,9 @@ internal sealed class PopupRig : IDisposable
 
     public string Root { get; }
 
+    /// <summary>The regions of the good picture, which every picture of the rig has coloured.</summary>
+    public int[] GoodRegionIds { get; }
+
     public EngineLoop Loop { get; }
 
     public List<string> Errors { get; } = [];
@@ -136,6 +175,10 @@ internal sealed class PopupRig : IDisposable
     public RecordingAnalytics Recorder { get; }
 
     public RecordingLevelFlow Flow { get; } = new();
+
+    public ScriptedAds Ads { get; } = new();
+
+    public Tintora.Platform.Share.DesktopShareSheet Sheet { get; private set; } = null!;
 
     public CachedDbColoringInfoProvider Progress { get; }
 
