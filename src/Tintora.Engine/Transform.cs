@@ -41,6 +41,9 @@ public partial class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>The direct children in sibling order (the live list: copy it before calls that may change it).</summary>
+    internal IReadOnlyList<Transform> Children => children;
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 

@@ -119,27 +119,32 @@ internal sealed partial class Lifecycle
     private static void MarkPending(GameObject gameObject)
     {
         gameObject.IsPendingDestroy = true;
-        foreach (var child in gameObject.Transform)
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkPending(child.GameObject);
+            MarkPending(children[i].GameObject);
         }
     }
 
     private void DestroySubtree(GameObject gameObject)
     {
         HierarchyVersion++;
-        foreach (var component in gameObject.ComponentList.ToList())
+        using (var components = new Snapshot<Component>(gameObject.ComponentList))
         {
-            engine.OnComponentDeactivated(component);
-            if (component.IsAwake && !component.IsDestroyed)
+            foreach (var component in components.Items)
             {
-                Invoke(component, static c => c.OnDestroy(), nameof(Component.OnDestroy));
-            }
+                engine.OnComponentDeactivated(component);
+                if (component.IsAwake && !component.IsDestroyed)
+                {
+                    Invoke(component, static c => c.OnDestroy(), nameof(Component.OnDestroy));
+                }
 
-            component.MarkDestroyed();
+                component.MarkDestroyed();
+            }
         }
 
-        foreach (var child in gameObject.Transform.ToList())
+        using var children = new Snapshot<Transform>(gameObject.Transform.Children);
+        foreach (var child in children.Items)
         {
             DestroySubtree(child.GameObject);
         }

@@ -174,7 +174,8 @@ internal sealed partial class Lifecycle
         }
 
         visit(gameObject);
-        foreach (var child in gameObject.Transform)
+        using var children = new Snapshot<Transform>(gameObject.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.GameObject.ActiveSelf)
             {
@@ -187,7 +188,8 @@ internal sealed partial class Lifecycle
     private static void WalkReachable(GameObject gameObject, Action<GameObject> visit)
     {
         visit(gameObject);
-        foreach (var child in gameObject.Transform)
+        using var children = new Snapshot<Transform>(gameObject.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.GameObject.ActiveSelf)
             {
@@ -213,7 +215,8 @@ internal sealed partial class Lifecycle
 
     private void WakeOrEnable(GameObject gameObject)
     {
-        foreach (var component in gameObject.ComponentList.ToList())
+        using var components = new Snapshot<Component>(gameObject.ComponentList);
+        foreach (var component in components.Items)
         {
             if (!component.IsAwake)
             {
@@ -228,7 +231,8 @@ internal sealed partial class Lifecycle
 
     private void DisableAll(GameObject gameObject)
     {
-        foreach (var component in gameObject.ComponentList.ToList())
+        using var components = new Snapshot<Component>(gameObject.ComponentList);
+        foreach (var component in components.Items)
         {
             if (component.IsEnabledNow)
             {

@@ -39,9 +39,14 @@ internal sealed class RoutineRunner
 
     internal void StopAll(Component owner)
     {
-        foreach (var routine in running.Where(r => r.Owner == owner).ToList())
+        // Called for every component that goes away, most of which never ran a routine.
+        for (var i = running.Count - 1; i >= 0; i--)
         {
-            Stop(routine);
+            if (running[i].Owner == owner)
+            {
+                running[i].IsRunning = false;
+                running.RemoveAt(i);
+            }
         }
     }
 
