@@ -113,6 +113,17 @@ public sealed class DeepLinksServiceTests : IDisposable
         Assert.Single(reporter.Reports);
     }
 
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(1001, false)]
+    public void APlainListCountsTowardsTheIdsOfTheLink(int count, bool opens)
+    {
+        DeepLinksService.ProcessDeepLink(Base + "?action=open&id=" + string.Join(",", Enumerable.Range(1, count)));
+
+        Assert.Equal(opens ? count : 0, DeepLinksService.DeeplinkObject.Ids?.Count ?? 0);
+        Assert.Equal(opens ? 0 : 1, reporter.Reports.Count);
+    }
+
     [Fact]
     public void AFailingHandlerLeavesTheLinkUnknownAndIsNotThrown()
     {
