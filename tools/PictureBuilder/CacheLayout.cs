@@ -1,6 +1,8 @@
 using SixLabors.ImageSharp;
+using TN;
 using TN.Data;
 using TN.Data.Formats;
+using TN.Services.Content;
 
 namespace Tintora.PictureBuilder;
 
@@ -20,15 +22,14 @@ internal static class CacheLayout
     /// <param name="solved">The picture ships solved (the intro picture): its processing render shows it finished.</param>
     public static void Write(LevelFileData data, int id, string cacheRoot, bool solved = false)
     {
-        var name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var fileFolder = Path.Combine(cacheRoot, "File", name);
-        Directory.CreateDirectory(fileFolder);
-        Directory.CreateDirectory(Path.Combine(cacheRoot, "Preview", "Small"));
-        Directory.CreateDirectory(Path.Combine(cacheRoot, "Preview", "Normal"));
-        Directory.CreateDirectory(Path.Combine(cacheRoot, "Processing"));
+        var layout = CacheFolders.Inside(cacheRoot);
+        Directory.CreateDirectory(layout.PictureFolder(id));
+        Directory.CreateDirectory(layout.PreviewSmall);
+        Directory.CreateDirectory(layout.PreviewNormal);
+        Directory.CreateDirectory(layout.Processing);
 
-        var sourcePath = Path.Combine(fileFolder, LevelFile.EntryName);
-        var archivePath = Path.Combine(fileFolder, name);
+        var sourcePath = layout.LevelFile(id);
+        var archivePath = layout.Archive(id);
         File.WriteAllBytes(sourcePath, LevelFile.Write(data));
         using (var archive = File.Create(archivePath))
         {
@@ -40,23 +41,23 @@ internal static class CacheLayout
         var finished = data.ContentType == LevelBuilder.RasterContent ? PictureRenderer.Look.Painted : PictureRenderer.Look.Finished;
         using (var image = PictureRenderer.Render(data, SmallPreviewWidth, finished))
         {
-            image.SaveAsPng(Path.Combine(cacheRoot, "Preview", "Small", name + ".png"));
+            image.SaveAsPng(layout.IdPreview(id, CacheTextureSize.Small));
         }
 
         using (var image = PictureRenderer.Render(data, NormalPreviewWidth, finished))
         {
-            image.SaveAsPng(Path.Combine(cacheRoot, "Preview", "Normal", name + ".png"));
+            image.SaveAsPng(layout.IdPreview(id, CacheTextureSize.Normal));
         }
 
         using (var image = PictureRenderer.Render(data, ProcessingWidth, solved ? finished : PictureRenderer.Look.Blank))
         {
-            image.SaveAsPng(Path.Combine(cacheRoot, "Processing", name + ".png"));
+            image.SaveAsPng(layout.ProcessingRender(id));
         }
 
         if (data.ContentType == LevelBuilder.RasterContent)
         {
             using var raster = PictureRenderer.Render(data, (int)data.PageSize.X, PictureRenderer.Look.Painted);
-            raster.SaveAsPng(Path.Combine(fileFolder, name + "_raster.png"));
+            raster.SaveAsPng(layout.Raster(id));
         }
     }
 

@@ -25,7 +25,7 @@ public sealed partial class CacheManager
         var id = CacheNames.Id(puzzleId);
         var processing = GetProcessingPreviewPath(puzzleId);
         var preview = GetFilePathPreview(size, id + "_" + name, false);
-        FileUtils.SafeDeleteFile(GetFilePathPreview(size, id + ".png", false));
+        FileUtils.SafeDeleteFile(Layout(false).IdPreview(puzzleId, size));
 
         if (File.Exists(processing))
         {
@@ -42,17 +42,16 @@ public sealed partial class CacheManager
     public IEnumerator LoadTexturePreviewAsync(int puzzleId, CacheTextureSize size, Action<Texture2D?, CacheResponse> callback)
     {
         yield return WaitForEndOfFrame.Instance;
-        var id = CacheNames.Id(puzzleId);
         var packagedRender = puzzleId == IntroPuzzleId && ColoringInfo.IsSolved(IntroPuzzleId);
         Texture2D? render = null;
-        yield return Read(GetFolderProcessing(packagedRender) + id + ".png", (texture, _) => render = texture, packagedRender);
+        yield return Read(Layout(packagedRender).ProcessingRender(puzzleId), (texture, _) => render = texture, packagedRender);
         if (render is not null)
         {
             callback(render, CacheResponse.Success);
             yield break;
         }
 
-        yield return Read(GetFilePathPreview(size, id + ".png", true), callback, true);
+        yield return Read(Layout(true).IdPreview(puzzleId, size), callback, true);
     }
 
     /// <summary>A raster picture's image layer, downloaded into the picture folder when missing.</summary>
@@ -65,9 +64,8 @@ public sealed partial class CacheManager
             yield break;
         }
 
-        var id = CacheNames.Id(puzzleId);
-        var folder = GetFolderFile(isInternal) + id;
-        var file = folder + "/" + id + "_raster.png";
+        var folder = Layout(isInternal).PictureFolder(puzzleId);
+        var file = Layout(isInternal).Raster(puzzleId);
 
         // The packaged folder takes no downloads: a built-in picture answers with what it ships.
         if (!isInternal && !File.Exists(file))
@@ -88,8 +86,7 @@ public sealed partial class CacheManager
     public IEnumerator LoadTextureRasterAsync(int puzzleId, Action<Texture2D?, CacheResponse> callback)
     {
         yield return WaitForEndOfFrame.Instance;
-        var id = CacheNames.Id(puzzleId);
-        yield return Read(GetFolderFile(true) + id + "/" + id + "_raster.png", callback, true);
+        yield return Read(Layout(true).Raster(puzzleId), callback, true);
     }
 
     /// <summary>A catalogue picture's level file, downloading and unpacking its archive when it is not cached.</summary>
@@ -102,9 +99,8 @@ public sealed partial class CacheManager
             yield break;
         }
 
-        var id = CacheNames.Id(puzzle.Id);
-        var filePath = GetFolderFile(false) + id;
-        var fullFilePath = filePath + "/" + id;
+        var filePath = Layout(false).PictureFolder(puzzle.Id);
+        var fullFilePath = Layout(false).Archive(puzzle.Id);
         if (!TryCreateFolder(filePath))
         {
             callback(null, CacheResponse.Error);
@@ -136,7 +132,7 @@ public sealed partial class CacheManager
     public IEnumerator LoadColoringDataAsync(ColoringItem puzzle, Action<LevelData?, CacheResponse> callback)
     {
         yield return WaitForEndOfFrame.Instance;
-        var path = GetFolderFile(puzzle.ColoringOrigin == ColoringOrigin.Internal) + CacheNames.Id(puzzle.Id) + "/" + LevelFile.EntryName;
+        var path = Layout(puzzle.ColoringOrigin == ColoringOrigin.Internal).LevelFile(puzzle.Id);
         if (!File.Exists(path))
         {
             callback(null, CacheResponse.Error);

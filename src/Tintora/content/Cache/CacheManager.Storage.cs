@@ -50,7 +50,7 @@ public sealed partial class CacheManager
     /// <summary>Deletes the picture's folder of coloring data with everything in it.</summary>
     public static void RemoveFile(int puzzleId)
     {
-        var folder = GetFolderFile(false) + CacheNames.Id(puzzleId);
+        var folder = Layout(false).PictureFolder(puzzleId);
         try
         {
             if (Directory.Exists(folder))

@@ -11,8 +11,6 @@ namespace TN.Services.Content;
 /// </summary>
 public sealed partial class CacheManager : Component
 {
-    private const string CacheFolder = "/Cache/";
-
     private IAnalytics? analytics;
     private IColoringInfoProvider? coloringInfoProvider;
     private ILevelDataProvider? levelDataProvider;
@@ -24,25 +22,25 @@ public sealed partial class CacheManager : Component
         this.levelDataProvider = levelDataProvider;
     }
 
-    public static string GetFolderPreviewSmall(bool isInternal) => Root(isInternal) + CacheFolder + "Preview/Small/";
+    public static string GetFolderPreviewSmall(bool isInternal) => Layout(isInternal).PreviewSmall + "/";
 
-    public static string GetFolderPreviewNormal(bool isInternal) => Root(isInternal) + CacheFolder + "Preview/Normal/";
+    public static string GetFolderPreviewNormal(bool isInternal) => Layout(isInternal).PreviewNormal + "/";
 
-    public static string GetFolderBanner(bool isInternal) => Root(isInternal) + CacheFolder + "Banner/";
+    public static string GetFolderBanner(bool isInternal) => Layout(isInternal).Banner + "/";
 
-    public static string GetFolderStories(bool isInternal) => Root(isInternal) + CacheFolder + "Stories/";
+    public static string GetFolderStories(bool isInternal) => Layout(isInternal).Stories + "/";
 
-    public static string GetFolderProcessing(bool isInternal) => Root(isInternal) + CacheFolder + "Processing/";
+    public static string GetFolderProcessing(bool isInternal) => Layout(isInternal).Processing + "/";
 
-    public static string GetFolderFile(bool isInternal) => Root(isInternal) + CacheFolder + "File/";
+    public static string GetFolderFile(bool isInternal) => Layout(isInternal).File + "/";
 
-    public static string GetFolderPopups(bool isInternal) => Root(isInternal) + CacheFolder + "Popups/";
+    public static string GetFolderPopups(bool isInternal) => Layout(isInternal).Popups + "/";
 
     public static string GetFilePathPreview(CacheTextureSize size, string nameFile, bool isInternal) =>
         (size == CacheTextureSize.Normal ? GetFolderPreviewNormal(isInternal) : GetFolderPreviewSmall(isInternal)) + nameFile;
 
     /// <summary>The picture's progress render in the data folder; touches no file.</summary>
-    public static string GetProcessingPreviewPath(int puzzleId) => GetFolderProcessing(false) + CacheNames.Id(puzzleId) + ".png";
+    public static string GetProcessingPreviewPath(int puzzleId) => Layout(false).ProcessingRender(puzzleId);
 
     protected override void Awake()
     {
@@ -63,8 +61,9 @@ public sealed partial class CacheManager : Component
         }
     }
 
-    private static string Root(bool isInternal) =>
-        (isInternal ? Folders.AssetsPath : Folders.PersistentDataPath).TrimEnd('/', '\\');
+    /// <summary>The cache under the packaged asset folder (built-in pictures) or the data folder.</summary>
+    private static CacheFolders Layout(bool isInternal) =>
+        CacheFolders.Under((isInternal ? Folders.AssetsPath : Folders.PersistentDataPath).TrimEnd('/', '\\'));
 
     private IAnalytics Analytics => analytics ?? throw new InvalidOperationException("The cache was not constructed.");
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TN.Data.Formats;
 using TN.Models.Content;
 
 namespace TN.Services.Content;
@@ -83,8 +84,8 @@ public sealed partial class LegacyStoriesMigrator
         if (TryCreateFolder(Path.Combine(files, renamed)))
         {
             CopyFile(files, Path.Combine(legacy, legacy), Path.Combine(renamed, renamed));
-            CopyFile(files, Path.Combine(legacy, legacy + "_raster.png"), Path.Combine(renamed, renamed + "_raster.png"));
-            CopyFile(files, Path.Combine(legacy, "coloring.android.source"), Path.Combine(renamed, "coloring.android.source"));
+            CopyFile(files, Path.Combine(legacy, legacy + CacheFolders.RasterSuffix), Path.Combine(renamed, renamed + CacheFolders.RasterSuffix));
+            CopyFile(files, Path.Combine(legacy, LevelFile.EntryName), Path.Combine(renamed, LevelFile.EntryName));
         }
 
         var legacyRecord = database.Find(legacyId);

@@ -73,7 +73,7 @@ public partial class ColoringItem
             Path.Combine(appDirectories.ColoringPreviewsSmallDirectoryPath, preview),
             Path.Combine(appDirectories.ColoringPreviewsDirectoryPath, preview),
             Path.Combine(appDirectories.ColoringDataDirectoryPath, "coloring.source.android"),
-            Path.Combine(files, string.Format(CultureInfo.InvariantCulture, "{0}/{1}_raster.png", id, id)),
+            Path.Combine(files, string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}", id, id, CacheFolders.RasterSuffix)),
             [-1])
         {
             Id = id,

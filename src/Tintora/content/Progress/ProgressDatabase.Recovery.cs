@@ -12,8 +12,6 @@ public sealed partial class ProgressDatabase
     // The library's page size: a shorter file holds no database, yet the library would quietly start over on it.
     private const int PageSize = 8192;
 
-    private const string StoredGamesFolder = "StoredGames";
-
     /// <summary>The database at <paramref name="path"/> when it opens and every record reads; none when it is damaged.</summary>
     private static ProgressDatabase? OpenReadable(string path)
     {
@@ -67,7 +65,7 @@ public sealed partial class ProgressDatabase
         {
             fresh.Write(db =>
             {
-                foreach (var record in RecordsFromLevelStates(Path.Combine(dataFolder, StoredGamesFolder)))
+                foreach (var record in RecordsFromLevelStates(AppDirectories.StoredGames(dataFolder)))
                     db.Add(record);
             });
         }

@@ -7,9 +7,6 @@ public sealed class RemoteContentPaths
 {
     public const string DefaultContentFolder = "AndroidWorldwide/Content";
 
-    /// <summary>The level file inside a picture's file folder.</summary>
-    public const string LevelFileName = "coloring.android.source";
-
     private readonly IAppDirectories appDirectories;
 
     public RemoteContentPaths(IAppDirectories appDirectories)
@@ -23,8 +20,7 @@ public sealed class RemoteContentPaths
     public string CachedResponsesDirectory => appDirectories.RemoteContentCacheDirectoryPath;
 
     /// <summary>The packaged level file of built-in picture <paramref name="id"/>.</summary>
-    public string GetBuiltInLevelPath(int id) =>
-        Path.Combine(AssetsPath ?? Folders.AssetsPath, "Cache", "File", id.ToString(System.Globalization.CultureInfo.InvariantCulture), LevelFileName);
+    public string GetBuiltInLevelPath(int id) => CacheFolders.Under(AssetsPath ?? Folders.AssetsPath).LevelFile(id);
 
     public void Initialize() => AssetsPath = Folders.AssetsPath;
 

@@ -26,7 +26,7 @@ public sealed class RecordManager : Component
     public event Action? OnProcessingProgress;
 
     /// <summary>The folder of the recordings: the persistent data folder's "Cache/Record/".</summary>
-    public static string RecordFolder => Path.Combine(Folders.PersistentDataPath, "Cache", "Record") + Path.DirectorySeparatorChar;
+    public static string RecordFolder => CacheFolders.Under(Folders.PersistentDataPath).Record + Path.DirectorySeparatorChar;
 
     /// <summary>The recording of a picture: its decimal id with the extension, in <see cref="RecordFolder"/>.</summary>
     public static string RecordPath(int pictureId) => RecordFolder + ShareManager.FileName(pictureId, EXTENSION);

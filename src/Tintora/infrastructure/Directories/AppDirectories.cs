@@ -2,9 +2,16 @@ using Tintora.Engine.Storage;
 
 namespace TN;
 
-/// <summary>Names every folder once and makes sure the ones the app writes into exist.</summary>
+/// <summary>
+/// Names every folder of the data folder once (the cache's through <see cref="CacheFolders"/>, the
+/// packaged asset folder's through <see cref="PackagedDirectories"/>) and makes sure the ones the
+/// app writes into exist.
+/// </summary>
 public sealed class AppDirectories : IAppDirectories
 {
+    public const string StoredGamesFolderName = "StoredGames";
+    public const string CachedResponsesFolderName = "CachedResponses";
+
     public AppDirectories()
         : this(Folders.PersistentDataPath, Folders.AssetsPath)
     {
@@ -14,15 +21,17 @@ public sealed class AppDirectories : IAppDirectories
     /// <param name="assetsPath">The read-only folder packaged with the app.</param>
     public AppDirectories(string persistentDataPath, string assetsPath)
     {
-        RootContentDirectoryPath = Path.Combine(persistentDataPath, "Cache");
-        StoredGamesFilePath = Path.Combine(persistentDataPath, "StoredGames");
-        ColoringPreviewsDirectoryPath = Path.Combine(RootContentDirectoryPath, "Preview", "Normal");
-        ColoringPreviewsSmallDirectoryPath = Path.Combine(RootContentDirectoryPath, "Preview", "Small");
-        ColoringProcessingDirectoryPath = Path.Combine(RootContentDirectoryPath, "Processing");
-        ColoringFileDirectoryPath = Path.Combine(RootContentDirectoryPath, "File");
-        ColoringDataDirectoryPath = Path.Combine(RootContentDirectoryPath, "Colorings");
-        RemoteContentCacheDirectoryPath = Path.Combine(persistentDataPath, "CachedResponses");
-        RemoteConfigDirectoryPath = Path.Combine(assetsPath, "AndroidWorldwide", "Config") + Path.DirectorySeparatorChar;
+        Cache = CacheFolders.Under(persistentDataPath);
+        Packaged = new PackagedDirectories(assetsPath);
+        RootContentDirectoryPath = Cache.Cache;
+        StoredGamesFilePath = StoredGames(persistentDataPath);
+        ColoringPreviewsDirectoryPath = Cache.PreviewNormal;
+        ColoringPreviewsSmallDirectoryPath = Cache.PreviewSmall;
+        ColoringProcessingDirectoryPath = Cache.Processing;
+        ColoringFileDirectoryPath = Cache.File;
+        ColoringDataDirectoryPath = Cache.Colorings;
+        RemoteContentCacheDirectoryPath = Path.Combine(persistentDataPath, CachedResponsesFolderName);
+        RemoteConfigDirectoryPath = Packaged.RemoteConfigDirectoryPath;
 
         foreach (var folder in new[]
         {
@@ -33,6 +42,12 @@ public sealed class AppDirectories : IAppDirectories
             Ensure(folder);
         }
     }
+
+    /// <summary>The picture cache under the data folder.</summary>
+    public CacheFolders Cache { get; }
+
+    /// <summary>The packaged asset folder.</summary>
+    public PackagedDirectories Packaged { get; }
 
     public string RootContentDirectoryPath { get; }
 
@@ -51,6 +66,9 @@ public sealed class AppDirectories : IAppDirectories
     public string RemoteContentCacheDirectoryPath { get; }
 
     public string ColoringDataDirectoryPath { get; }
+
+    /// <summary>The level-state files' folder under a data folder.</summary>
+    public static string StoredGames(string persistentDataPath) => Path.Combine(persistentDataPath, StoredGamesFolderName);
 
     private static void Ensure(string folder)
     {

@@ -25,7 +25,7 @@ public sealed partial class SaveManager
 
     public string SaveFilePath => Path.Combine(DataPath, "common_save.txt");
 
-    public string StoredGamesFilePath => Path.Combine(DataPath, "StoredGames");
+    public string StoredGamesFilePath => AppDirectories.StoredGames(DataPath);
 
     public string PremiumInfoFilePath => Path.Combine(DataPath, "premium_info.txt");
 

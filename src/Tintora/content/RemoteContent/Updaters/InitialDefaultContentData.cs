@@ -1,13 +1,14 @@
 using System.Globalization;
 using Tintora.Engine.Storage;
 using TN.Models.Content;
+using TN.Services.Content;
 
 namespace TN.Services.RemoteContent.Updaters;
 
 /// <summary>The pictures that ship with the app, and the copy of their files into the device's cache folders.</summary>
 public sealed class InitialDefaultContentData
 {
-    public const string ROOT_INTERNAL_CONTENT_FOLDER = "Cache/";
+    public const string ROOT_INTERNAL_CONTENT_FOLDER = CacheFolders.CacheFolderName + "/";
 
     /// <summary>The built-in pictures in dating order; 1 is the intro picture.</summary>
     public static readonly IReadOnlyList<int> InternalContent =
@@ -28,24 +29,30 @@ public sealed class InitialDefaultContentData
     /// <summary>Copies every packaged file of the built-in pictures that the device folders do not hold yet.</summary>
     public void PrepareInternalContentFiles()
     {
-        var root = Path.Combine(paths.AssetsPath ?? Folders.AssetsPath, ROOT_INTERNAL_CONTENT_FOLDER);
+        var packaged = CacheFolders.Under(paths.AssetsPath ?? Folders.AssetsPath);
         foreach (var id in InternalContent)
         {
-            foreach (var (source, destination) in Files(id))
-                Copy(Path.Combine(root, source), destination);
+            foreach (var (source, destination) in Files(packaged, id))
+                Copy(source, destination);
         }
     }
 
-    private IEnumerable<(string Source, string Destination)> Files(int id)
+    /// <summary>Each packaged file of the picture, and where its copy goes under the same name.</summary>
+    private IEnumerable<(string Source, string Destination)> Files(CacheFolders packaged, int id)
     {
-        var n = id.ToString(CultureInfo.InvariantCulture);
-        var png = n + ".png";
-        var fileFolder = Path.Combine(appDirectories.ColoringFileDirectoryPath, n);
-        yield return (Path.Combine("Preview", "Small", png), Path.Combine(appDirectories.ColoringPreviewsSmallDirectoryPath, png));
-        yield return (Path.Combine("Preview", "Normal", png), Path.Combine(appDirectories.ColoringPreviewsDirectoryPath, png));
-        yield return (Path.Combine("Processing", png), Path.Combine(appDirectories.ColoringProcessingDirectoryPath, png));
-        foreach (var name in new[] { n, RemoteContentPaths.LevelFileName, n + "_raster.png" })
-            yield return (Path.Combine("File", n, name), Path.Combine(fileFolder, name));
+        var fileFolder = Path.Combine(appDirectories.ColoringFileDirectoryPath, id.ToString(CultureInfo.InvariantCulture));
+        foreach (var (source, folder) in new[]
+        {
+            (packaged.IdPreview(id, CacheTextureSize.Small), appDirectories.ColoringPreviewsSmallDirectoryPath),
+            (packaged.IdPreview(id, CacheTextureSize.Normal), appDirectories.ColoringPreviewsDirectoryPath),
+            (packaged.ProcessingRender(id), appDirectories.ColoringProcessingDirectoryPath),
+            (packaged.Archive(id), fileFolder),
+            (packaged.LevelFile(id), fileFolder),
+            (packaged.Raster(id), fileFolder),
+        })
+        {
+            yield return (source, Path.Combine(folder, Path.GetFileName(source)));
+        }
     }
 
     private static void Copy(string source, string destination)

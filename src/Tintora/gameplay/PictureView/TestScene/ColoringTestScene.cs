@@ -3,8 +3,10 @@ using TN.Data;
 using TN.Data.Formats;
 using TN.Gameplay;
 using TN.Gameplay.ScrollArea;
+using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate.Meshes;
+using TN.Services.Content;
 using Tintora.Engine;
 using Tintora.Engine.Input;
 using Tintora.Engine.Rendering;
@@ -79,25 +81,28 @@ public static class ColoringTestScene
         return Texture2D.FromImage(image);
     }
 
-    public static LevelFileData? LoadBuiltIn(int id)
-    {
-        var path = Path.Combine(Folders.AssetsPath, "Cache", "File", id.ToString(System.Globalization.CultureInfo.InvariantCulture), LevelFile.EntryName);
-        return File.Exists(path) && LevelFile.TryRead(File.ReadAllBytes(path), out var data, out _) ? data : null;
-    }
-
-    /// <summary>Opens the picture once the scene stands, and colours what a tap with the selected colour hits.</summary>
+    /// <summary>Opens the picture through the cache once the scene stands, and colours what a tap with the selected colour hits.</summary>
     private sealed class ColoringTestDriver : Component
     {
         private PictureArea view = null!;
-        private SinglePictureGameManager game = null!;
+        private SinglePictureGameManager? game;
         private int selectedColor;
 
         protected override void Start()
         {
             view = GameObject.GetComponent<PictureArea>()!;
-            var file = LoadBuiltIn(PictureId);
-            var level = new LevelData(new ColoringItem { Id = PictureId }, new MemoryLevelStates()) { LevelFileData = file };
-            game = new SinglePictureGameManager(file is null ? null : level);
+            var states = new MemoryLevelStates();
+            var cache = GameObject.AddComponent<CacheManager>();
+            cache.Construct(SilentService.Of<IAnalytics>(), SilentService.Of<IColoringInfoProvider>(), states);
+            var picture = new ColoringItem { Id = PictureId, ColoringOrigin = ColoringOrigin.Internal };
+            StartRoutine(cache.LoadColoringDataAsync(picture, (level, _) => Open(level, picture, states)));
+        }
+
+        private void Open(LevelData? loaded, ColoringItem picture, ILevelDataProvider states)
+        {
+            var level = loaded ?? new LevelData(picture, states);
+            var file = level.LevelFileData;
+            game = new SinglePictureGameManager(loaded);
             UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
             if (UIFonts.Bold is { } font)
                 view.numberSprites = DigitSprites.Render(font, new Color(0.35f, 0.35f, 0.35f));
@@ -111,6 +116,8 @@ public static class ColoringTestScene
 
         protected override void Update()
         {
+            if (game is null)
+                return;
             for (var digit = 0; digit < 9; digit++)
             {
                 if (Input.GetKeyDown(KeyCode.Alpha1 + digit))
@@ -123,7 +130,7 @@ public static class ColoringTestScene
 
         private void Colour(float x, float y)
         {
-            var level = game.ActiveLevelData;
+            var level = game?.ActiveLevelData;
             if (level?.LevelFileData is not { } file)
                 return;
             var region = RegionHitTest.Find(file, new Vector2(x, y), selectedColor);

@@ -1,6 +1,7 @@
 using Tintora.Engine;
 using Tintora.Engine.Templates;
 using Tintora.Engine.UI;
+using TN.Models.Content;
 using TN.Services.Content;
 
 namespace TN;
@@ -13,7 +14,9 @@ public sealed class ExplorerScreen : Screen
 {
     private IContentProvider? contentProvider;
 
-    public IReadOnlyList<int> PictureIds { get; private set; } = [];
+    public IReadOnlyList<ColoringItem> Pictures { get; private set; } = [];
+
+    public IReadOnlyList<int> PictureIds => Pictures.Select(p => p.Id).ToList();
 
     public bool IsShown { get; private set; }
 
@@ -29,14 +32,17 @@ public sealed class ExplorerScreen : Screen
         root.AddComponent<ExplorerView>();
     }
 
-    /// <summary>The game flow comes along: list screens hand it the pictures the player picks.</summary>
-    public void Construct(IContentProvider contentProvider, GameManager gameManager)
+    /// <summary>The game flow comes along: list screens hand it the pictures the player picks; the cache gives their previews.</summary>
+    public void Construct(IContentProvider contentProvider, GameManager gameManager, CacheManager cache)
     {
         this.contentProvider = contentProvider;
         GameManager = gameManager;
+        Cache = cache;
     }
 
     public GameManager? GameManager { get; private set; }
+
+    public CacheManager? Cache { get; private set; }
 
     public override void Initialize()
     {
@@ -61,5 +67,5 @@ public sealed class ExplorerScreen : Screen
             contentProvider.ContentUpdated -= Refresh;
     }
 
-    private void Refresh() => PictureIds = contentProvider?.AllRegularColorings().Select(c => c.Id).ToList() ?? [];
+    private void Refresh() => Pictures = contentProvider?.AllRegularColorings().ToList() ?? [];
 }
