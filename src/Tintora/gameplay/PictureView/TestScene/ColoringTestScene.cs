@@ -81,6 +81,13 @@ public static class ColoringTestScene
         return Texture2D.FromImage(image);
     }
 
+    /// <summary>A built-in picture's level file read at once, for test scenes that need it before their first frame.</summary>
+    public static LevelFileData? LoadBuiltIn(int id)
+    {
+        var path = CacheFolders.Under(Folders.AssetsPath).LevelFile(id);
+        return File.Exists(path) && LevelFile.TryRead(File.ReadAllBytes(path), out var data, out _) ? data : null;
+    }
+
     /// <summary>Opens the picture through the cache once the scene stands, and colours what a tap with the selected colour hits.</summary>
     private sealed class ColoringTestDriver : Component
     {
