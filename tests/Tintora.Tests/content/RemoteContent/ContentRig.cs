@@ -57,16 +57,17 @@ internal static class ContentRig
         var directories = new AppDirectories(Path.Combine(root, "data"), Path.Combine(root, "assets"));
         var paths = new RemoteContentPaths(directories);
         var data = new InitialDefaultContentData(directories, paths);
-        var defaults = new InitialDefaultContentUpdater(new Onboarding(), stats, data) { InstallationDateTime = () => installed, Now = () => now };
+        var defaults = new InitialDefaultContentUpdater(new Onboarding { IsOnboardingItemExist = true }, stats, data) { InstallationDateTime = () => installed, Now = () => now };
         var items = new ContentItemsUpdater(store, stats, data, defaults) { InstallationDateTime = () => installed, Now = () => now };
         return (items, defaults);
     }
 
-    private sealed class Onboarding : IOnboardingData
+    /// <summary>The intro state in memory.</summary>
+    internal sealed class Onboarding : IOnboardingData
     {
         public bool IsOnboardingPassed { get; set; }
 
-        public bool IsOnboardingItemExist { get; set; } = true;
+        public bool IsOnboardingItemExist { get; set; }
 
         public bool ShouldShowOnboarding => false;
 

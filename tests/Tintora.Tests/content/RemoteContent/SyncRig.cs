@@ -24,7 +24,7 @@ internal sealed class SyncRig : IDisposable
         Settings = new RemoteContentSettings(new PrefsPersistence(Prefs), Stats);
         var store = Catalogue.Store;
         var data = new InitialDefaultContentData(Directories, paths);
-        var defaults = new InitialDefaultContentUpdater(new NoIntro(), Stats, data);
+        var defaults = new InitialDefaultContentUpdater(new ContentRig.Onboarding(), Stats, data);
         Items = new ContentItemsUpdater(store, Stats, data, defaults);
         Content = new TN.Services.RemoteContent.RemoteContent(
             Defaults, Remote, new CachedContentSource(paths, new RemoteContentPersistence()), store, new RemoteContentPersistence(), Settings, Stats, paths, Directories,
@@ -124,19 +124,6 @@ internal sealed class SyncRig : IDisposable
         }
 
         public void Cleanup(RemoteElements kind)
-        {
-        }
-    }
-
-    private sealed class NoIntro : TN.Services.Onboarding.IOnboardingData
-    {
-        public bool IsOnboardingPassed { get; set; }
-
-        public bool IsOnboardingItemExist { get; set; }
-
-        public bool ShouldShowOnboarding => false;
-
-        public void Initialize()
         {
         }
     }

@@ -43,12 +43,7 @@ public sealed class ContentDailyUpdater : ContentItemsUpdaterBase<Element>
                 continue;
             }
 
-            foreach (var month in picture.CategoryIds)
-            {
-                if (!months.TryGetValue(month, out var list))
-                    months[month] = list = new List<ColoringItem>(DAYS_CAPACITY);
-                list.Add(picture);
-            }
+            ContentUtilities.AddToGroups(months, picture, DAYS_CAPACITY);
         }
 
         foreach (var list in months.Values)

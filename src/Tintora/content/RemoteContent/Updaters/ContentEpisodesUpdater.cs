@@ -25,9 +25,7 @@ public sealed class ContentEpisodesUpdater : ContentItemsUpdaterBase<Element>
         var response = result.Response!;
         var pictures = new Dictionary<int, ColoringItem>(1_000);
         var stories = new Dictionary<int, List<ColoringItem>>(20);
-        var storyGroups = new Dictionary<int, Group>();
-        foreach (var group in storyCategories)
-            storyGroups.TryAdd(group.Id, group);
+        var storyGroups = ContentUtilities.ById(storyCategories, "story group");
         foreach (var element in response.Data)
         {
             if (ContentUtilities.CreateColoringItem(element, response.Meta, ColoringType.Episode, previewSize) is not { } picture
@@ -37,12 +35,7 @@ public sealed class ContentEpisodesUpdater : ContentItemsUpdaterBase<Element>
             }
 
             allEpisodes.Add(picture);
-            foreach (var story in picture.CategoryIds)
-            {
-                if (!stories.TryGetValue(story, out var list))
-                    stories[story] = list = new List<ColoringItem>(20);
-                list.Add(picture);
-            }
+            ContentUtilities.AddToGroups(stories, picture, 20);
         }
 
         foreach (var (story, list) in stories)

@@ -90,16 +90,8 @@ public sealed class ContentItemsUpdater : ContentItemsUpdaterBase<Element>
                 latest = picture.PublishedAt;
             if (picture.CategoryIds.Length == 0)
                 continue;
-            var regular = false;
-            foreach (var categoryId in picture.CategoryIds)
-            {
-                if (!byCategory.TryGetValue(categoryId, out var list))
-                    byCategory[categoryId] = list = new List<ColoringItem>(1000);
-                list.Add(picture);
-                regular |= regularIds.Contains(categoryId);
-            }
-
-            if (regular)
+            ContentUtilities.AddToGroups(byCategory, picture, 1000);
+            if (picture.CategoryIds.Any(regularIds.Contains))
                 explore.Add(picture);
         }
 

@@ -23,9 +23,7 @@ public sealed class ContentNewsUpdater : ContentItemsUpdaterBase<NewsElement>
         var response = result.Response!;
         var news = new Dictionary<int, NewsModel>(1_000);
         var feeds = new Dictionary<string, List<NewsModel>>(10);
-        var groups = new Dictionary<int, Group>();
-        foreach (var group in newsCategories)
-            ContentUtilities.AddFirst(groups, group.Id, group, "news group");
+        var groups = ContentUtilities.ById(newsCategories, "news group");
         foreach (var element in response.Data)
         {
             var model = new NewsModel

@@ -22,9 +22,7 @@ public sealed class ContentPopupsUpdater : ContentItemsUpdaterBase<PopupElement>
             return;
         var response = result.Response!;
         var popups = new List<RemotePopup>(20);
-        var groups = new Dictionary<int, Group>();
-        foreach (var group in popupGroups)
-            ContentUtilities.AddFirst(groups, group.Id, group, "popup group");
+        var groups = ContentUtilities.ById(popupGroups, "popup group");
         foreach (var element in response.Data)
         {
             if (element.GroupIds.Count == 0

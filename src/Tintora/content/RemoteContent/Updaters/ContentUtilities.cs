@@ -56,6 +56,26 @@ public static class ContentUtilities
         return false;
     }
 
+    /// <summary>Appends the picture to the list of each of its groups, making lists of <paramref name="capacity"/> on demand.</summary>
+    public static void AddToGroups(Dictionary<int, List<ColoringItem>> map, ColoringItem picture, int capacity)
+    {
+        foreach (var groupId in picture.CategoryIds)
+        {
+            if (!map.TryGetValue(groupId, out var list))
+                map[groupId] = list = new List<ColoringItem>(capacity);
+            list.Add(picture);
+        }
+    }
+
+    /// <summary>The groups by id; an id met twice keeps its first group and is logged.</summary>
+    public static Dictionary<int, Group> ById(IReadOnlyList<Group> groups, string what)
+    {
+        var map = new Dictionary<int, Group>(groups.Count);
+        foreach (var group in groups)
+            AddFirst(map, group.Id, group, what);
+        return map;
+    }
+
     /// <summary>Keeps the first element of every id and logs the others.</summary>
     public static void DropDuplicates<T>(List<T> elements, string what)
         where T : IIdentifiable
