@@ -10,6 +10,7 @@ public sealed partial class CompleteScreen
         StopAllRoutines();
         SwitchAnimatorOn();
         rating = value;
+        ratePicView?.ShowChosen(value);
         if (value == 5)
             SendRating();
         if (isRateEnabled)

@@ -283,11 +283,21 @@ public sealed partial class CompleteScreen : Screen
             var scale = ScreenshotManager.FitScale(area - new Vector2(PICTURE_MARGIN), page);
             pictureCreator.RectT.SizeDelta = page;
             pictureCreator.RectT.LocalScale = new Vector3(scale, scale, 1f);
+            PlaceWatermarkHint(page * scale);
             pictureCreator.Setup(coloringItem, shallowCopy);
             pictureCreator.Play(shallowCopy);
         }
         yield return new WaitForSeconds(SKIP_BUTTON_DELAY_SECONDS);
         screenAnimator?.SetTrigger(isRateEnabled ? CompleteScreenTriggers.SkipRate : CompleteScreenTriggers.Skip);
+    }
+
+    // The hint sits on the picture's bottom right corner, whatever room the screen leaves around it.
+    private void PlaceWatermarkHint(Vector2 picture)
+    {
+        if (canvasWatermark?.Transform is not RectTransform hint)
+            return;
+        hint.AnchorMin = hint.AnchorMax = new Vector2(0.5f, 0.5f);
+        hint.AnchoredPosition = new Vector2((picture.X / 2) - (hint.SizeDelta.X / 2) - 12, (-picture.Y / 2) + (hint.SizeDelta.Y / 2) + 12);
     }
 
     private IEnumerator FinishTimer()

@@ -8,7 +8,16 @@ public sealed class RatePicView : Component
     public RatePicButton[] ratePicButtons = [];
     public RatePicHover[] ratePicHovers = [];
 
+    private int chosen;
+
     public event Action<int>? OnSelectRateIndex;
+
+    /// <summary>Keeps the pictures up to the chosen rating lit once the pointer has left.</summary>
+    public void ShowChosen(int rating)
+    {
+        chosen = rating;
+        Light(rating);
+    }
 
     protected override void OnEnable()
     {
@@ -34,15 +43,13 @@ public sealed class RatePicView : Component
 
     private void Select(int value) => OnSelectRateIndex?.Invoke(value);
 
-    private void Enter(int value)
+    private void Enter(int value) => Light(value);
+
+    private void Exit(int value) => Light(chosen);
+
+    private void Light(int value)
     {
         foreach (var hover in ratePicHovers)
             hover.SetEntered(hover.value <= value);
-    }
-
-    private void Exit(int value)
-    {
-        foreach (var hover in ratePicHovers)
-            hover.SetEntered(false);
     }
 }
