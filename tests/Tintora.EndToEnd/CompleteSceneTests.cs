@@ -1,0 +1,86 @@
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+using SixLabors.ImageSharp.Processing;
+
+namespace Tintora.EndToEnd;
+
+/// <summary>The completion screen with the finished vase picture in a real window: skip, share the image, save a GIF.</summary>
+public sealed class CompleteSceneTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-").FullName;
+
+    [Fact]
+    public void Skip_jumps_to_the_finish_share_image_writes_a_png_and_save_gif_writes_a_gif_ending_on_the_finished_picture()
+    {
+        // Window pixels on the 540 x 960 phone window (half the canvas' units): the skip button and
+        // the share and save buttons sit under the picture, their menus above them, and the
+        // watermark question's "Later" under the middle of the window.
+        var script = Path.Combine(folder, "complete.txt");
+        File.WriteAllText(script, """
+            wait 0.5
+            screenshot replay.png
+            wait 1.2
+            tap 270 795
+            wait 1.2
+            screenshot finish.png
+            tap 150 795
+            wait 0.4
+            tap 112 700
+            wait 0.6
+            tap 270 650
+            wait 0.8
+            tap 390 795
+            wait 0.4
+            tap 442 700
+            wait 0.6
+            tap 270 650
+            wait 5
+            screenshot saved.png
+            quit
+            """);
+
+        var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "completion");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        Assert.Contains("[analytics] ProgressVideoSkipped 56898", output);
+        using var replay = Image.Load<Rgba32>(Path.Combine(folder, "replay.png"));
+        using var finish = Image.Load<Rgba32>(Path.Combine(folder, "finish.png"));
+        // The vase's body is white while the replay starts and blue once the picture stands finished.
+        PixelAssert.Near(new Rgba32(255, 255, 255), replay[270, 460]);
+        Assert.True(finish[270, 460].B > 150 && finish[270, 460].R < 120, $"the vase is blue, not {finish[270, 460]}");
+
+        var shared = Path.Combine(folder, "platform", "shared", "56898.png");
+        Assert.True(File.Exists(shared), output);
+        Assert.Contains("56898.png", File.ReadAllText(Path.Combine(folder, "platform", "share_sheet.jsonl")));
+
+        using var gif = Image.Load<Rgba32>(Path.Combine(folder, "Pictures", "Tintora", "56898.GIF"));
+        Assert.InRange(gif.Frames.Count, 2, 16);
+        using var last = gif.Frames.CloneFrame(gif.Frames.Count - 1);
+        using var first = gif.Frames.CloneFrame(0);
+        using var picture = Image.Load<Rgba32>(shared);
+        picture.Mutate(p => p.Resize(last.Width, last.Height));
+        // The GIF's colours come from the web-safe palette, so the finished frame is near, not equal.
+        Assert.True(MeanDifference(last, picture) < 24, $"last frame differs by {MeanDifference(last, picture)}");
+        Assert.True(MeanDifference(first, picture) > MeanDifference(last, picture) + 10, "the first frame is the white page");
+    }
+
+    // Mean channel difference over a grid of points away from the bottom right corner's watermark.
+    private static double MeanDifference(Image<Rgba32> a, Image<Rgba32> b)
+    {
+        double sum = 0;
+        var count = 0;
+        for (var y = a.Height / 20; y < a.Height * 0.8; y += a.Height / 20)
+        {
+            for (var x = a.Width / 20; x < a.Width * 0.7; x += a.Width / 20)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+                count++;
+            }
+        }
+        return sum / count;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
