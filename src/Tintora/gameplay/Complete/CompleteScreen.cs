@@ -161,7 +161,7 @@ public sealed partial class CompleteScreen : Screen
         Listen(btnEpisodeContinue, OnContinue);
         Listen(btnEpisodeNext, OnNextEpisode);
         Listen(btnCloseProgressVideo, CloseProgressVideo);
-        Listen(nextEpisodeCell, OnNextEpisodeCell);
+        Listen(nextEpisodeCell, OnNextEpisode);
         if (ratePicView is not null)
             ratePicView.OnSelectRateIndex += OnSelectRateIndex;
         if (rateTagView is not null)
@@ -306,12 +306,7 @@ public sealed partial class CompleteScreen : Screen
         SwitchAnimatorOn();
         if (isSkip)
             yield break;
-        isFinish = isSkip = true;
-        if (pictureCreator is not null)
-            pictureCreator.IsAllColoring = true;
-        episodeContainer?.SetActive(IsEpisode);
-        analytics.ProgressVideoFinished(PuzzleId);
-        StartRoutine(InterstitialStep());
+        BeginFinish(analytics.ProgressVideoFinished);
     }
 
     /// <summary>The skip button.</summary>
@@ -324,11 +319,17 @@ public sealed partial class CompleteScreen : Screen
         }
         StopAllRoutines();
         SwitchAnimatorOn();
+        BeginFinish(analytics.ProgressVideoSkipped);
+    }
+
+    // The replay is asked to end at its next step; the interstitial and then the finish state follow.
+    private void BeginFinish(Action<string?> report)
+    {
         isFinish = isSkip = true;
         if (pictureCreator is not null)
             pictureCreator.IsAllColoring = true;
         episodeContainer?.SetActive(IsEpisode);
-        analytics.ProgressVideoSkipped(PuzzleId);
+        report(PuzzleId);
         StartRoutine(InterstitialStep());
     }
 
@@ -427,16 +428,8 @@ public sealed partial class CompleteScreen : Screen
             Hide(ScreenAction.Continue);
     }
 
-    public void OnNextEpisode()
-    {
-        if (nextEpisodeItem is not null)
-            PlayEpisode(nextEpisodeItem);
-        else
-            Hide(ScreenAction.Continue);
-    }
-
-    // The cell of the next episode is played as a selection of it.
-    private void OnNextEpisodeCell() => OnNextEpisode();
+    /// <summary>The next-episode button and cell: as continue, the next episode or the way back.</summary>
+    public void OnNextEpisode() => OnContinue();
 
     private void PlayEpisode(ColoringItem episode)
     {

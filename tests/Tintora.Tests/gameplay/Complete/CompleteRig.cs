@@ -24,9 +24,12 @@ public sealed class CompleteRig : IDisposable
     public const int PictureId = 77;
 
     private readonly TestEngine engine = new();
+    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
 
     public CompleteRig(int regions = 30, bool rating = true, Action<CompleteRig>? before = null)
     {
+        // Awaits begun by a test's own calls (a popup's template load) go on in the engine's frames.
+        SynchronizationContext.SetSynchronizationContext(engine.Loop.MainContext);
         var data = engine.Loop.Folders.PersistentDataPath;
         (var port, Analytics) = RecordingAnalytics.Create();
         Config.IsRatingEnabled = rating;
@@ -91,7 +94,11 @@ public sealed class CompleteRig : IDisposable
             root.AddComponent<AnsweringPopup>().Answer = answer;
         });
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose()
+    {
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        engine.Dispose();
+    }
 
     public sealed class FakeFlow : ICompleteScreenFlow
     {

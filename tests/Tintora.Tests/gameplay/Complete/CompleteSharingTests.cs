@@ -84,7 +84,7 @@ public sealed class CompleteSharingTests
         Assert.Empty(rig.Calls("PuzzleShare"));
         Assert.True(rig.Screen.ApplyWatermark);
         Assert.False(rig.Screen.adsToast!.IsToastComplete);
-        Assert.Equal("The video was closed before the end: no reward this time.", rig.Screen.adsToast.txtToast!.Value);
+        Assert.Equal(TN.Localization.LocalizationTools.GetTranslation("rewardedVideo_cancelled_popup", "rewardedVideo_cancelled_popup"), rig.Screen.adsToast.txtToast!.Value);
     }
 
     [Fact]
