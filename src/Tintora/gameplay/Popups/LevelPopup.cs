@@ -269,15 +269,16 @@ public sealed partial class LevelPopup : Popup
         }
 
         ClearTween();
-        if (defaultLoader is not null)
+
+        // The loader that shows is the one that spins, so the Christmas loader turns as well.
+        if (ThemeLoader() is { } loader)
         {
-            tweenLoader = defaultLoader.Transform.TweenRotationZ(-360f, LoaderTurnSeconds)
+            loader.SetActive(true);
+            tweenLoader = loader.Transform.TweenRotationZ(-360f, LoaderTurnSeconds)
                 .SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Incremental)
                 .SetLink(GameObject);
         }
-
-        ThemeLoader()?.SetActive(true);
     }
 
     private void StopLoader()

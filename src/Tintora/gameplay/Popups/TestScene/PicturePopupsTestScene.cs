@@ -50,7 +50,9 @@ public static class PicturePopupsTestScene
         context.AddComponent<SceneContext>();
         context.AddComponent<PicturePopupsInstaller>().Colored = order;
 
-        var canvas = Canvas.Create("Screens");
+        DeviceUtils.CheckTablet();
+        var match = DeviceUtils.IsTablet ? 1f : 0f;
+        var canvas = Canvas.Create("Screens", match);
         var screens = canvas.GameObject.AddComponent<ScreenManager>();
         screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
         screens.container = canvas.Transform;
@@ -59,7 +61,7 @@ public static class PicturePopupsTestScene
         var chooser = page.GameObject.AddComponent<ChooserScreen>();
         chooser.id = ScreenId.Explorer;
         screens.screens.Add(chooser);
-        var popups = Canvas.Create("Popups");
+        var popups = Canvas.Create("Popups", match);
         popups.SortingOrder = 10;
         popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
