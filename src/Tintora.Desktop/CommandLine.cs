@@ -19,6 +19,7 @@ public static class CommandLine
         profile.AcceptOnlyFromAmong("phone", "tablet");
         var region = new Option<string?>("--region") { Description = "Region code the device reports, for example DE." };
         var language = new Option<string?>("--language") { Description = "Language the device reports, for example de." };
+        var offline = new Option<bool>("--offline") { Description = "The device reports no internet connection." };
         var trace = new Option<bool>("--trace") { Description = "Write the game's log messages to the console." };
         var script = new Option<FileInfo>("--script") { Description = "Play an input script (wait, tap, drag, pinch, key, screenshot, quit) instead of the mouse." };
         script.AcceptExistingOnly();
@@ -26,13 +27,14 @@ public static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of starting the game: " + string.Join(", ", TestScenes.TestScene.Names) + "." };
         scene.AcceptOnlyFromAmong([.. TestScenes.TestScene.Names]);
 
-        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, trace, script, link, scene };
+        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, offline, trace, script, link, scene };
         root.SetAction(result => run(new LaunchOptions
         {
             DataDirectory = Blank(result.GetValue(dataDir)) is { } folder ? Path.GetFullPath(folder) : null,
             Profile = DisplayProfile.FromName(result.GetValue(profile)) ?? DisplayProfile.Phone,
             Region = Blank(result.GetValue(region)),
             Language = Blank(result.GetValue(language)),
+            Offline = result.GetValue(offline),
             Trace = result.GetValue(trace),
             ScriptFile = result.GetValue(script)?.FullName,
             Link = Blank(result.GetValue(link)),

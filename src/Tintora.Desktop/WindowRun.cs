@@ -3,6 +3,7 @@ using Tintora.Engine.Hosting;
 using Tintora.Engine.Input;
 using Tintora.Engine.Raylib;
 using Tintora.Engine.Storage;
+using Tintora.Engine.Web;
 using Tintora.Platform.CrashReports;
 using TN;
 
@@ -44,6 +45,7 @@ public static class WindowRun
         {
             Time.TargetFrameRate = host.Window.RefreshRate;
             var launch = engine.Options.Launch;
+            using var offline = launch.Offline ? Reachability.Override(NetworkReachability.NotReachable) : null;
             if (launch.Trace)
                 DevLog.TraceToConsole();
             CrashReporter.Shared = new CrashReporter(engine.Folders.PersistentDataPath);

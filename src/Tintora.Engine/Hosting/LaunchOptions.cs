@@ -5,7 +5,7 @@ namespace Tintora.Engine.Hosting;
 /// <summary>
 /// What the desktop's command line asked for, readable by any layer through <see cref="Current"/>:
 /// the data folder, the device profile (phone or tablet window and density), the region and language
-/// the device claims, whether logs go to the console, and a script that drives the run.
+/// the device claims, whether it is offline, whether logs go to the console, and a script that drives the run.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -20,6 +20,9 @@ public sealed record LaunchOptions
 
     /// <summary>The language the device reports (for example "de"); null for the system's.</summary>
     public string? Language { get; init; }
+
+    /// <summary>True when the device is to report no internet connection, to try the offline paths.</summary>
+    public bool Offline { get; init; }
 
     /// <summary>True to send log messages to the console.</summary>
     public bool Trace { get; init; }
