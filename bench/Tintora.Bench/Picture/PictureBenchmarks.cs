@@ -64,6 +64,8 @@ public class PictureBenchmarks
             vertices += built.Mesh.VertexCount;
         }
         GameObject.DestroyImmediate(picture);
+        // A frame between builds, as in the game: what the build left for the engine's lists is let go.
+        engine!.Tick();
         return vertices;
     }
 
