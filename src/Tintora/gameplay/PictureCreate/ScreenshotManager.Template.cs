@@ -41,7 +41,7 @@ public sealed partial class ScreenshotManager
         var rect = RectTransform.Create("watermark", container);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0f);
         rect.SizeDelta = new Vector2(300f, 84f);
-        var pill = rect.GameObject.AddComponent<Image>();
+        var pill = CompleteScreenArt.Rounded(rect.GameObject.AddComponent<Image>(), CompleteScreenArt.CreatePill(), 42f);
         pill.Color = new Color(1f, 1f, 1f, 0.85f);
         pill.RaycastTarget = false;
         var label = RectTransform.Create("label", rect);
