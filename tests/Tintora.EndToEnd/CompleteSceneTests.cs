@@ -4,10 +4,15 @@ using SixLabors.ImageSharp.Processing;
 
 namespace Tintora.EndToEnd;
 
-/// <summary>The completion screen with the finished vase picture in a real window: skip, share the image, save a GIF.</summary>
+/// <summary>
+/// The completion screen with the finished vase picture in a real window: skip, share the image,
+/// save a GIF; and its finish state on the tablet. The screenshots stay in the test's output folder
+/// under "screenshots/completion".
+/// </summary>
 public sealed class CompleteSceneTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-").FullName;
+    private readonly string kept = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "completion")).FullName;
 
     [Fact]
     public void Skip_jumps_to_the_finish_share_image_writes_a_png_and_save_gif_writes_a_gif_ending_on_the_finished_picture()
@@ -42,6 +47,7 @@ public sealed class CompleteSceneTests : IDisposable
         var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "completion");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        Keep("replay.png", "finish.png", "saved.png");
         Assert.Contains("[analytics] ProgressVideoSkipped 56898", output);
         using var replay = Image.Load<Rgba32>(Path.Combine(folder, "replay.png"));
         using var finish = Image.Load<Rgba32>(Path.Combine(folder, "finish.png"));
@@ -62,6 +68,37 @@ public sealed class CompleteSceneTests : IDisposable
         // The GIF's colours come from the web-safe palette, so the finished frame is near, not equal.
         Assert.True(MeanDifference(last, picture) < 24, $"last frame differs by {MeanDifference(last, picture)}");
         Assert.True(MeanDifference(first, picture) > MeanDifference(last, picture) + 10, "the first frame is the white page");
+    }
+
+    [Fact]
+    public void On_the_tablet_the_finish_state_shows_the_stars_the_menus_and_continue_under_the_picture()
+    {
+        // The 768 x 1024 tablet window lays the canvas out 1080 units wide: skip, then the finish panel.
+        var script = Path.Combine(folder, "tablet.txt");
+        File.WriteAllText(script, """
+            wait 1.8
+            tap 384 789
+            wait 1.5
+            screenshot tablet-finish.png
+            quit
+            """);
+
+        var (exitCode, output) = DesktopRun.WithScript(script, folder, "tablet", "--scene", "completion");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        Keep("tablet-finish.png");
+        using var finish = Image.Load<Rgba32>(Path.Combine(folder, "tablet-finish.png"));
+        Assert.Equal((768, 1024), (finish.Width, finish.Height));
+        // The continue button's fill, a resting star and the share button's white face.
+        PixelAssert.Near(new Rgba32(107, 84, 204), finish[200, 917], tolerance: 12);
+        PixelAssert.Near(new Rgba32(214, 212, 229), finish[171, 672], tolerance: 12);
+        PixelAssert.Near(new Rgba32(255, 255, 255), finish[300, 770], tolerance: 12);
+    }
+
+    private void Keep(params string[] names)
+    {
+        foreach (var name in names)
+            File.Copy(Path.Combine(folder, name), Path.Combine(kept, name), overwrite: true);
     }
 
     // Mean channel difference over a grid of points away from the bottom right corner's watermark.
