@@ -16,6 +16,7 @@ public sealed partial class MainInstaller : Installer
         BindWallet(bind);
         BindPopupManager(bind);
         BindScreenManager(bind);
+        BindCatalogue(bind);
         BindRecordManager(bind);
         BindShareManager(bind);
         BindCameras(bind);
@@ -37,6 +38,12 @@ public sealed partial class MainInstaller : Installer
     private static void BindPopupManager(BindingTable bind) => bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
 
     private static void BindScreenManager(BindingTable bind) => bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
+
+    private static void BindCatalogue(BindingTable bind)
+    {
+        bind.Bind<PuzzleCellServices>().AsSelf();
+        bind.Bind<SwitchScreen>().AsSelf().FromSceneSearch();
+    }
 
     private static void BindRecordManager(BindingTable bind) => bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
 

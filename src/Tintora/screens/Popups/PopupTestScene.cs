@@ -24,7 +24,7 @@ public static class PopupTestScene
         context.AddComponent<SceneContext>();
         context.AddComponent<PopupTestInstaller>();
 
-        var (manager, popupManager) = MainSceneScreens.Build();
+        var (manager, popupManager) = MainSceneScreens.Build(withCatalogue: false);
         var starter = new GameObject("Starter").AddComponent<PopupTestStarter>();
         starter.Screens = manager;
         starter.Popups = popupManager;

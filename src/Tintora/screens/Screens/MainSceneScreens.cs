@@ -1,26 +1,58 @@
+using System.Numerics;
 using Tintora.Engine;
 using Tintora.Engine.UI;
 
 namespace TN;
 
-/// <summary>The screens' and popups' canvases of a main scene, with the explore screen in place.</summary>
+/// <summary>The screens' and popups' canvases of a main scene: the tab screens, the category screen and the tab bar.</summary>
 public static class MainSceneScreens
 {
-    /// <summary>Builds them into the scene being built; popups draw above the screens.</summary>
-    public static (ScreenManager Screens, PopupManager Popups) Build()
+    /// <summary>
+    /// Builds them into the scene being built; popups draw above the screens. A scene without the
+    /// catalogue's services (the popup test scene) gets a plain explore page instead.
+    /// </summary>
+    public static (ScreenManager Screens, PopupManager Popups) Build(bool withCatalogue = true)
     {
         var screens = Canvas.Create("Screens");
         var manager = screens.GameObject.AddComponent<ScreenManager>();
         manager.canvasScaler = screens.GetComponent<CanvasScaler>();
         manager.container = screens.Transform;
-        var explorer = new GameObject(nameof(ScreenId.Explorer), screens.Transform);
-        ExplorerScreen.Build(explorer);
-        manager.screens.Add(explorer.GetComponent<ExplorerScreen>()!);
+        if (withCatalogue)
+        {
+            Add<ExplorerScreen>(manager, ScreenId.Explorer, ExplorerScreen.Build);
+            Add<DailyScreen>(manager, ScreenId.Daily, DailyScreen.Build);
+            Add<MyGalleryScreen>(manager, ScreenId.MyGallery, MyGalleryScreen.Build);
+            Add<NewsScreen>(manager, ScreenId.Bonus, NewsScreen.Build);
+            Add<CategoryScreen>(manager, ScreenId.Category, CategoryScreen.Build);
+            SwitchScreen.Build(screens.Transform);
+        }
+        else
+        {
+            Add<Screen>(manager, ScreenId.Explorer, PlainPage);
+        }
 
         var popups = Canvas.Create("Popups");
         popups.SortingOrder = 10;
         var popupManager = popups.GameObject.AddComponent<PopupManager>();
         popupManager.container = popups.Transform;
         return (manager, popupManager);
+    }
+
+    private static void Add<T>(ScreenManager manager, ScreenId id, Action<GameObject> build) where T : Screen
+    {
+        var root = new GameObject(id.ToString(), manager.container);
+        build(root);
+        manager.screens.Add(root.GetComponent<T>()!);
+    }
+
+    /// <summary>The explore page's paper and title, for scenes that show popups over it.</summary>
+    private static void PlainPage(GameObject root)
+    {
+        root.AddComponent<RectTransform>().StretchToParent();
+        root.AddComponent<Tintora.Engine.UI.Image>().Color = CatalogueArt.Page;
+        root.AddComponent<Screen>().id = ScreenId.Explorer;
+        var title = UIBuild.Label(root.Transform, "title", "Explore", 90f, CatalogueArt.Ink, bold: true, width: 900f);
+        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        title.RectTransform.AnchoredPosition = new Vector2(0f, -110f);
     }
 }

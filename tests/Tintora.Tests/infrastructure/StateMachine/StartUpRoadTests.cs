@@ -23,7 +23,7 @@ public sealed class StartUpRoadTests
         var explorer = GameObject.FindFirstOfType<ExplorerScreen>();
         Assert.NotNull(explorer);
         Assert.True(explorer.IsShown);
-        Assert.Equal([12, 3], explorer.PictureIds);
+        Assert.Equal([12, 3], explorer.Pictures.Select(p => p!.Id));
         Assert.Empty(rig.Reporter.Reports);
         Assert.Equal(0, LaunchManager.SessionsCount);
     }
