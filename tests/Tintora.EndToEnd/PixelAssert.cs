@@ -12,10 +12,16 @@ public static class PixelAssert
         Assert.True(close, $"expected about {expected}, got {actual}");
     }
 
-    /// <summary>A phone-sized shot of the explore screen: its light page, and no trace of the loading overlay's colour.</summary>
+    /// <summary>
+    /// A phone-sized shot of the explore screen: its light page between the grid's two columns, the
+    /// dark names of the category tabs along the top, the white tab bar, and no trace of the loading
+    /// overlay's colour.
+    /// </summary>
     public static void ExploreScreen(Image<Rgba32> shot)
     {
-        Near(new Rgba32(250, 247, 242), shot[270, 900]);
+        Near(new Rgba32(250, 247, 242), shot[270, 400]);
+        Near(new Rgba32(255, 255, 255), shot[270, 945]);
+        Assert.Contains(Enumerable.Range(150, 240).Select(x => shot[x, 32]), p => p.R < 80 && p.G < 100);
         Assert.DoesNotContain(Enumerable.Range(0, 540).Select(x => shot[x, 700]), p => p.R == 38 && p.G == 70 && p.B == 83);
     }
 }

@@ -30,11 +30,10 @@ public sealed class StartUpRoadTests : IDisposable
         var states = output.Split('\n').Where(l => l.StartsWith("[boot] state ", StringComparison.Ordinal)).Select(l => l["[boot] state ".Length..].Trim());
         Assert.Equal(NineStates, states);
 
-        // The explore screen's light page with its dark title; the loading overlay's colour is gone.
+        // The explore screen's light page with its dark tab names; the loading overlay's colour is gone.
         using var shot = Image.Load<Rgba32>(Path.Combine(data, "explore.png"));
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         PixelAssert.ExploreScreen(shot);
-        Assert.Contains(Enumerable.Range(150, 240).Select(x => shot[x, 55]), p => p.R < 80 && p.G < 100);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
