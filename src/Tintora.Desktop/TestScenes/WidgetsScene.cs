@@ -31,9 +31,9 @@ public static class WidgetsScene
         Flower();
 
         var canvas = Canvas.Create("Canvas", matchWidthOrHeight: 1f);
-        var title = Label(canvas.RectTransform, "title", "Tintora", 128f, bold: true, new Color(0.24f, 0.16f, 0.12f));
+        var title = UIBuild.Label(canvas.Transform, "title", "Tintora", 128f, new Color(0.24f, 0.16f, 0.12f), bold: true);
         Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(1000, 170));
-        var scripts = Label(canvas.RectTransform, "scripts", "Colour · Цвет · Χρώμα", 60f, bold: false, new Color(0.43f, 0.35f, 0.31f));
+        var scripts = UIBuild.Label(canvas.Transform, "scripts", "Colour · Цвет · Χρώμα", 60f, new Color(0.43f, 0.35f, 0.31f));
         Place(scripts.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(1000, 90));
 
         var buttonRect = RectTransform.Create("button", canvas.RectTransform);
@@ -44,7 +44,7 @@ public static class WidgetsScene
         background.Color = IdleColor;
         var button = buttonRect.GameObject.AddComponent<Button>();
         button.ColorTintTransition = false;
-        var label = Label(buttonRect, "label", "Tap me", 68f, bold: true, Color.White);
+        var label = UIBuild.Label(buttonRect, "label", "Tap me", 68f, Color.White, bold: true);
         label.RectTransform.StretchToParent();
 
         var taps = 0;
@@ -74,19 +74,6 @@ public static class WidgetsScene
         }
 
         Region(picture, "centre", Disc(0.9f, 48), new Color(0.45f, 0.3f, 0.2f), material, z: 0f);
-    }
-
-    private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Font = bold ? UIFonts.Bold : UIFonts.Regular;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)

@@ -14,21 +14,21 @@ namespace Tintora.Engine.Injection;
 /// </summary>
 public sealed class Binding<T> where T : class
 {
-    private readonly BindingSpec spec;
+    private readonly BindingRecipe recipe;
 
-    internal Binding(BindingSpec spec) => this.spec = spec;
+    internal Binding(BindingRecipe recipe) => this.recipe = recipe;
 
     /// <summary>Resolvable by its class (the implementation's class after <see cref="To{TImplementation}"/>).</summary>
     public Binding<T> AsSelf()
     {
-        spec.Self = true;
+        recipe.Self = true;
         return this;
     }
 
     /// <summary>Resolvable by each interface its class implements (IDisposable aside), not by the class.</summary>
     public Binding<T> AsInterfaces()
     {
-        spec.Interfaces = true;
+        recipe.Interfaces = true;
         return this;
     }
 
@@ -38,45 +38,45 @@ public sealed class Binding<T> where T : class
     /// <summary>Also resolvable as <typeparamref name="TService"/>.</summary>
     public Binding<T> As<TService>() where TService : class
     {
-        spec.Extra.Add(typeof(TService));
+        recipe.Extra.Add(typeof(TService));
         return this;
     }
 
     /// <summary>Told apart from other bindings of the same service by <paramref name="id"/> (resolved keyed).</summary>
     public Binding<T> WithId(object id)
     {
-        spec.Key = id;
+        recipe.Key = id;
         return this;
     }
 
     /// <summary>Made as a plain object with constructor injection (the default).</summary>
     public Binding<T> New()
     {
-        spec.Made = BindingSpec.MadeAs.New;
+        recipe.Made = BindingRecipe.MadeAs.New;
         return this;
     }
 
     /// <summary>Made as a <typeparamref name="TImplementation"/> (constructor injection unless another "made as" follows).</summary>
     public Binding<T> To<TImplementation>() where TImplementation : class, T
     {
-        spec.Implementation = typeof(TImplementation);
+        recipe.Implementation = typeof(TImplementation);
         return this;
     }
 
     /// <summary>Answers with an object that exists already; the container does not dispose it.</summary>
     public Binding<T> FromInstance(T instance)
     {
-        spec.Made = BindingSpec.MadeAs.Instance;
-        spec.Instance = instance ?? throw new ArgumentNullException(nameof(instance));
-        spec.Implementation = instance.GetType();
+        recipe.Made = BindingRecipe.MadeAs.Instance;
+        recipe.Instance = instance ?? throw new ArgumentNullException(nameof(instance));
+        recipe.Implementation = instance.GetType();
         return this;
     }
 
     /// <summary>Made by <paramref name="make"/>, which may resolve other services.</summary>
     public Binding<T> FromMethod(Func<IComponentContext, T> make)
     {
-        spec.Made = BindingSpec.MadeAs.Method;
-        spec.Method = make;
+        recipe.Made = BindingRecipe.MadeAs.Method;
+        recipe.Method = make;
         return this;
     }
 
@@ -84,7 +84,7 @@ public sealed class Binding<T> where T : class
     public Binding<T> OnContextObject()
     {
         RequireComponent();
-        spec.Made = BindingSpec.MadeAs.ContextObject;
+        recipe.Made = BindingRecipe.MadeAs.ContextObject;
         return this;
     }
 
@@ -92,8 +92,8 @@ public sealed class Binding<T> where T : class
     public Binding<T> OnNewObject(string? name = null)
     {
         RequireComponent();
-        spec.Made = BindingSpec.MadeAs.NewObject;
-        spec.ObjectName = name;
+        recipe.Made = BindingRecipe.MadeAs.NewObject;
+        recipe.ObjectName = name;
         return this;
     }
 
@@ -101,8 +101,8 @@ public sealed class Binding<T> where T : class
     public Binding<T> FromTemplate(string resourceName)
     {
         RequireComponent();
-        spec.Made = BindingSpec.MadeAs.Template;
-        spec.TemplateName = resourceName;
+        recipe.Made = BindingRecipe.MadeAs.Template;
+        recipe.TemplateName = resourceName;
         return this;
     }
 
@@ -110,37 +110,37 @@ public sealed class Binding<T> where T : class
     public Binding<T> FromSceneSearch()
     {
         RequireComponent();
-        spec.Made = BindingSpec.MadeAs.SceneSearch;
+        recipe.Made = BindingRecipe.MadeAs.SceneSearch;
         return this;
     }
 
     /// <summary>Places a new object or template under the child object <paramref name="group"/> of the context's object (made once, shared).</summary>
     public Binding<T> UnderGroup(string group)
     {
-        spec.Group = group;
+        recipe.Group = group;
         return this;
     }
 
     /// <summary>Places a new object or template at the top of the scene active at creation (project ones are kept across loads).</summary>
     public Binding<T> TopLevel()
     {
-        spec.TopLevel = true;
+        recipe.TopLevel = true;
         return this;
     }
 
     /// <summary>Creates the instance when the container starts, in binding order, instead of on first use.</summary>
     public Binding<T> AtStart()
     {
-        spec.AtStart = true;
+        recipe.AtStart = true;
         return this;
     }
 
     private void RequireComponent()
     {
-        if (!typeof(Component).IsAssignableFrom(spec.Implementation))
+        if (!typeof(Component).IsAssignableFrom(recipe.Implementation))
         {
             throw new InvalidOperationException(
-                $"{spec.Implementation.Name} is not a component, so it cannot be made on an object; bind it with To<...>() a component type first.");
+                $"{recipe.Implementation.Name} is not a component, so it cannot be made on an object; bind it with To<...>() a component type first.");
         }
     }
 }

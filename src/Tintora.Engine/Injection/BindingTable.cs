@@ -6,19 +6,19 @@ namespace Tintora.Engine.Injection;
 /// </summary>
 public sealed class BindingTable
 {
-    private readonly List<BindingSpec> bindings = new();
+    private readonly List<BindingRecipe> bindings = new();
 
     internal BindingTable()
     {
     }
 
-    internal IReadOnlyList<BindingSpec> Bindings => bindings;
+    internal IReadOnlyList<BindingRecipe> Bindings => bindings;
 
     /// <summary>Starts a binding of <typeparamref name="T"/>; by default bound as itself and made new with constructor injection.</summary>
     public Binding<T> Bind<T>() where T : class
     {
-        var spec = new BindingSpec(typeof(T));
-        bindings.Add(spec);
-        return new Binding<T>(spec);
+        var recipe = new BindingRecipe(typeof(T));
+        bindings.Add(recipe);
+        return new Binding<T>(recipe);
     }
 }

@@ -11,77 +11,77 @@ public abstract partial class Context
     private static readonly MethodInfo RegisterTypedMethod =
         typeof(Context).GetMethod(nameof(RegisterTyped), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private void Register(ContainerBuilder builder, BindingSpec spec) =>
-        RegisterTypedMethod.MakeGenericMethod(spec.Implementation).Invoke(this, [builder, spec]);
+    private void Register(ContainerBuilder builder, BindingRecipe recipe) =>
+        RegisterTypedMethod.MakeGenericMethod(recipe.Implementation).Invoke(this, [builder, recipe]);
 
-    private void RegisterTyped<TImplementation>(ContainerBuilder builder, BindingSpec spec) where TImplementation : class
+    private void RegisterTyped<TImplementation>(ContainerBuilder builder, BindingRecipe recipe) where TImplementation : class
     {
-        switch (spec.Made)
+        switch (recipe.Made)
         {
-            case BindingSpec.MadeAs.New:
-                Expose(builder.RegisterType<TImplementation>().WithAttributeFiltering().SingleInstance(), spec);
+            case BindingRecipe.MadeAs.New:
+                Expose(builder.RegisterType<TImplementation>().WithAttributeFiltering().SingleInstance(), recipe);
                 break;
-            case BindingSpec.MadeAs.Instance:
-                Expose(builder.RegisterInstance((TImplementation)spec.Instance!).ExternallyOwned(), spec);
+            case BindingRecipe.MadeAs.Instance:
+                Expose(builder.RegisterInstance((TImplementation)recipe.Instance!).ExternallyOwned(), recipe);
                 break;
-            case BindingSpec.MadeAs.Method:
-                Expose(builder.Register(c => (TImplementation)spec.Method!(c)).SingleInstance(), spec);
+            case BindingRecipe.MadeAs.Method:
+                Expose(builder.Register(c => (TImplementation)recipe.Method!(c)).SingleInstance(), recipe);
                 break;
             default:
-                Expose(builder.Register(c => (TImplementation)(object)MakeComponent(spec, c)).SingleInstance().ExternallyOwned(), spec);
+                Expose(builder.Register(c => (TImplementation)(object)MakeComponent(recipe, c)).SingleInstance().ExternallyOwned(), recipe);
                 break;
         }
     }
 
-    private static void Expose<TImplementation, TData, TStyle>(IRegistrationBuilder<TImplementation, TData, TStyle> registration, BindingSpec spec)
+    private static void Expose<TImplementation, TData, TStyle>(IRegistrationBuilder<TImplementation, TData, TStyle> registration, BindingRecipe recipe)
     {
-        foreach (var service in spec.Services())
+        foreach (var service in recipe.Services())
         {
-            if (spec.Key is null)
+            if (recipe.Key is null)
             {
                 registration.As(service);
             }
             else
             {
-                registration.Keyed(spec.Key, service);
+                registration.Keyed(recipe.Key, service);
             }
         }
     }
 
-    private Component MakeComponent(BindingSpec spec, IComponentContext context)
+    private Component MakeComponent(BindingRecipe recipe, IComponentContext context)
     {
-        var type = spec.Implementation;
-        switch (spec.Made)
+        var type = recipe.Implementation;
+        switch (recipe.Made)
         {
-            case BindingSpec.MadeAs.SceneSearch:
+            case BindingRecipe.MadeAs.SceneSearch:
                 return HomeScene.FindFirstOfType<Component>(type)
                     ?? throw new InvalidOperationException($"Scene '{HomeScene.Name}' has no {type.Name} to bind.");
-            case BindingSpec.MadeAs.ContextObject:
+            case BindingRecipe.MadeAs.ContextObject:
                 return Injector.AddInjected(GameObject, type, context);
-            case BindingSpec.MadeAs.NewObject:
-                return Injector.AddInjected(NewObject(spec.ObjectName ?? type.Name, spec), type, context);
+            case BindingRecipe.MadeAs.NewObject:
+                return Injector.AddInjected(NewObject(recipe.ObjectName ?? type.Name, recipe), type, context);
             default:
-                return FromTemplate(spec, context);
+                return FromTemplate(recipe, context);
         }
     }
 
-    private Component FromTemplate(BindingSpec spec, IComponentContext context)
+    private Component FromTemplate(BindingRecipe recipe, IComponentContext context)
     {
-        var template = Templates.Templates.Load(spec.TemplateName!)
-            ?? throw new InvalidOperationException($"No template is registered as '{spec.TemplateName}' for {spec.Implementation.Name}.");
+        var template = Templates.Templates.Load(recipe.TemplateName!)
+            ?? throw new InvalidOperationException($"No template is registered as '{recipe.TemplateName}' for {recipe.Implementation.Name}.");
         var lifecycle = GameObject.Engine.Lifecycle;
         lifecycle.BeginBuild();
         try
         {
-            var root = template.Instantiate(Placement(spec));
-            KeepIfTopLevel(root, spec);
+            var root = template.Instantiate(Placement(recipe));
+            KeepIfTopLevel(root, recipe);
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
                 Injector.InjectOnce(component, context);
             }
 
-            return root.GetComponentsInChildren<Component>(includeInactive: true).FirstOrDefault(spec.Implementation.IsInstanceOfType)
-                ?? throw new InvalidOperationException($"Template '{spec.TemplateName}' has no {spec.Implementation.Name}.");
+            return root.GetComponentsInChildren<Component>(includeInactive: true).FirstOrDefault(recipe.Implementation.IsInstanceOfType)
+                ?? throw new InvalidOperationException($"Template '{recipe.TemplateName}' has no {recipe.Implementation.Name}.");
         }
         finally
         {
@@ -89,37 +89,37 @@ public abstract partial class Context
         }
     }
 
-    private GameObject NewObject(string name, BindingSpec spec)
+    private GameObject NewObject(string name, BindingRecipe recipe)
     {
-        var created = new GameObject(name, Placement(spec));
-        KeepIfTopLevel(created, spec);
+        var created = new GameObject(name, Placement(recipe));
+        KeepIfTopLevel(created, recipe);
         return created;
     }
 
-    private Transform? Placement(BindingSpec spec)
+    private Transform? Placement(BindingRecipe recipe)
     {
-        if (spec.TopLevel)
+        if (recipe.TopLevel)
         {
             return null;
         }
 
-        if (spec.Group is null)
+        if (recipe.Group is null)
         {
             return Transform;
         }
 
-        if (!groups.TryGetValue(spec.Group, out var group) || group.IsDestroyed)
+        if (!groups.TryGetValue(recipe.Group, out var group) || group.IsDestroyed)
         {
-            groups[spec.Group] = group = new GameObject(spec.Group, Transform);
+            groups[recipe.Group] = group = new GameObject(recipe.Group, Transform);
         }
 
         return group.Transform;
     }
 
-    private void KeepIfTopLevel(GameObject created, BindingSpec spec)
+    private void KeepIfTopLevel(GameObject created, BindingRecipe recipe)
     {
         // Placement never shortens a project service's life.
-        if (spec.TopLevel && KeepsObjectsAcrossLoads)
+        if (recipe.TopLevel && KeepsObjectsAcrossLoads)
         {
             GameObject.DontDestroyOnLoad(created);
         }

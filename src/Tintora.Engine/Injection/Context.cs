@@ -33,9 +33,9 @@ public abstract partial class Context : Component
         {
             builder.Register(c => new Instantiator(c.Resolve<ILifetimeScope>())).As<IInstantiator>().InstancePerLifetimeScope();
             extra?.Invoke(builder);
-            foreach (var spec in table.Bindings)
+            foreach (var recipe in table.Bindings)
             {
-                Register(builder, spec);
+                Register(builder, recipe);
             }
         });
 
@@ -44,22 +44,22 @@ public abstract partial class Context : Component
             installer.Scope = Scope;
         }
 
-        foreach (var spec in table.Bindings.Where(b => b.AtStart))
+        foreach (var recipe in table.Bindings.Where(b => b.AtStart))
         {
-            ResolveFirst(spec);
+            ResolveFirst(recipe);
         }
 
-        foreach (var spec in table.Bindings.Where(b => b.Services().Contains(typeof(IInitializable))))
+        foreach (var recipe in table.Bindings.Where(b => b.Services().Contains(typeof(IInitializable))))
         {
             // Every service of a binding shares one instance, so its first service is the one to initialise.
-            var service = (IInitializable)ResolveFirst(spec);
+            var service = (IInitializable)ResolveFirst(recipe);
             try
             {
                 service.Initialize();
             }
             catch (Exception exception)
             {
-                GameObject.Engine.ReportException(exception, $"{spec.Implementation.Name}.Initialize");
+                GameObject.Engine.ReportException(exception, $"{recipe.Implementation.Name}.Initialize");
             }
         }
     }
@@ -70,9 +70,9 @@ public abstract partial class Context : Component
         Scope = null;
     }
 
-    private object ResolveFirst(BindingSpec spec)
+    private object ResolveFirst(BindingRecipe recipe)
     {
-        var service = spec.Services()[0];
-        return spec.Key is null ? Scope!.Resolve(service) : Scope!.ResolveKeyed(spec.Key, service);
+        var service = recipe.Services()[0];
+        return recipe.Key is null ? Scope!.Resolve(service) : Scope!.ResolveKeyed(recipe.Key, service);
     }
 }

@@ -38,12 +38,7 @@ public sealed partial class DbColoringInfoMigrator
         var path = Path.Combine(dataFolder(), LegacySaveFileName);
         try
         {
-            if (!File.Exists(path))
-                return null;
-            var text = File.ReadAllText(path);
-            if (text.Length == 0)
-                return null;
-            return StrictJson.ParseNode(Utils.Decrypt(text)) as JsonObject;
+            return EncipheredJson.ReadText(path) is { Length: > 0 } text ? StrictJson.ParseNode(text) as JsonObject : null;
         }
         catch (Exception e)
         {

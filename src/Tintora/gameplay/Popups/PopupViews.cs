@@ -57,19 +57,12 @@ public static class PopupViews
     /// <summary>A text of the string tables; <paramref name="fallback"/> shows while the key has no text.</summary>
     public static Text Label(RectTransform parent, string name, string key, string fallback, float fontSize, bool bold, Color color, Vector2 position, Vector2 size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Value = LocalizationTools.GetTranslation(key, fallback);
-        text.FontSize = fontSize;
-        text.Font = bold ? UIFonts.Bold : UIFonts.Regular;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
+        var text = UIBuild.Label(parent, name, LocalizationTools.GetTranslation(key, fallback), fontSize, color, bold);
+        text.RectTransform.SizeDelta = size;
+        text.RectTransform.AnchoredPosition = position;
         if (key.Length > 0)
         {
-            var localized = rect.GameObject.AddComponent<LocalizedText>();
+            var localized = text.GameObject.AddComponent<LocalizedText>();
             localized.Key = key;
             localized.FallbackText = fallback;
         }
@@ -109,14 +102,11 @@ public static class PopupViews
     /// <summary>A plain or rounded coloured block.</summary>
     public static Image Block(string name, RectTransform parent, Vector2 size, Color color, bool rounded)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
+        var image = UIBuild.Block(parent, name, size, color);
         image.RaycastTarget = false;
         if (rounded)
         {
-            image.Sprite = RoundedSprite(rect.GameObject);
+            image.Sprite = RoundedSprite(image.GameObject);
             image.Type = ImageType.Sliced;
         }
 

@@ -11,12 +11,9 @@ public sealed partial class LaunchManager
 
     private static void RunMigrated()
     {
-        var path = LegacyFilePath;
-        if (!File.Exists(path))
-            return;
         try
         {
-            if (JsonNode.Parse(Utils.Decrypt(File.ReadAllText(path))) is not JsonObject root || root["launch_manager"] is null)
+            if (EncipheredJson.ReadText(LegacyFilePath) is not { } text || JsonNode.Parse(text) is not JsonObject root || root["launch_manager"] is null)
                 return;
             SessionsCount = ReadInt(root, "sessions_count");
             GameSessionsCount = ReadInt(root, "game_sessions_count");

@@ -41,7 +41,7 @@ public sealed partial class SaveManager
         try
         {
             if (exists)
-                AppConsole.Info("[data] start content: " + Utils.Decrypt(File.ReadAllText(SaveFilePath)).Length);
+                AppConsole.Info("[data] start content: " + EncipheredJson.ReadText(SaveFilePath)?.Length);
         }
         catch (Exception e)
         {
@@ -54,7 +54,7 @@ public sealed partial class SaveManager
     {
         try
         {
-            SafeFile.WriteAllText(PremiumInfoFilePath, Utils.Encrypt(Utils.ConvertToJsonString(unlocked.ToList(), false)));
+            EncipheredJson.Write(PremiumInfoFilePath, unlocked.ToList());
         }
         catch (Exception e)
         {
@@ -66,11 +66,11 @@ public sealed partial class SaveManager
     public HashSet<int> LoadPremiumInfo()
     {
         var path = PremiumInfoFilePath;
-        if (!File.Exists(path))
-            return [];
         try
         {
-            var ids = JsonSerializer.Deserialize<int[]>(Utils.Decrypt(File.ReadAllText(path)))
+            if (EncipheredJson.ReadText(path) is not { } text)
+                return [];
+            var ids = JsonSerializer.Deserialize<int[]>(text)
                 ?? throw new JsonException("premium_info.txt holds null");
             return [.. ids];
         }

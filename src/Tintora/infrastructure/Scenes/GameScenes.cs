@@ -73,20 +73,11 @@ public static class GameScenes
         star.SetActive(false);
         component.StarAnimator = star;
         var canvas = Canvas.Create("IntroCanvas");
-        var backdrop = Block("Backdrop", canvas.Transform, Vector2.Zero, new Color(0.98f, 0.97f, 0.95f));
+        var backdrop = UIBuild.Block(canvas.Transform, "Backdrop", Vector2.Zero, new Color(0.98f, 0.97f, 0.95f));
         backdrop.RectTransform.StretchToParent();
         backdrop.RaycastTarget = false;
-        component.BtnWhite = Block("btnWhite", canvas.Transform, new Vector2(800, 800), Color.White).GameObject.AddComponent<Button>();
-        component.BtnSelect = Block("btnSelect", canvas.Transform, new Vector2(360, 360), new Color(0.91f, 0.77f, 0.42f)).GameObject.AddComponent<Button>();
-    }
-
-    private static Image Block(string name, Transform parent, Vector2 size, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        return image;
+        component.BtnWhite = UIBuild.Block(canvas.Transform, "btnWhite", new Vector2(800, 800), Color.White).GameObject.AddComponent<Button>();
+        component.BtnSelect = UIBuild.Block(canvas.Transform, "btnSelect", new Vector2(360, 360), new Color(0.91f, 0.77f, 0.42f)).GameObject.AddComponent<Button>();
     }
 
     private static void BuildUpdate() => new GameObject("UpdateApp").AddComponent<UpdateAppScreen>();

@@ -32,7 +32,7 @@ public sealed partial class AchievementManager
             var store = new Dictionary<string, object>();
             foreach (var saveable in saveables)
                 store[saveable.SaveId] = saveable.Save();
-            SafeFile.WriteAllText(SaveFilePath, Utils.Encrypt(Utils.ConvertToJsonString(store, false)));
+            EncipheredJson.Write(SaveFilePath, store);
         }
         catch (Exception e)
         {
@@ -117,12 +117,9 @@ public sealed partial class AchievementManager
         var path = SaveFilePath;
         try
         {
-            if (!File.Exists(path))
+            if (EncipheredJson.ReadText(path) is not { Length: > 0 } text)
                 return null;
-            var text = File.ReadAllText(path);
-            if (text.Length == 0)
-                return null;
-            using var document = StrictJson.Parse(Utils.Decrypt(text));
+            using var document = StrictJson.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("The achievement store is not an object.");
             // Without the service's own node nothing would load and the next write would erase the rest.

@@ -130,10 +130,7 @@ public sealed partial class CurrencyManager
     {
         try
         {
-            var path = SaveFilePath;
-            if (!File.Exists(path))
-                return;
-            if (JsonNode.Parse(Utils.Decrypt(File.ReadAllText(path))) is not JsonObject root
+            if (EncipheredJson.ReadText(SaveFilePath) is not { } text || JsonNode.Parse(text) is not JsonObject root
                 || root["currency_manager"] is null)
             {
                 return;

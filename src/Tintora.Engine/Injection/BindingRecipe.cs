@@ -3,7 +3,7 @@ using Autofac;
 namespace Tintora.Engine.Injection;
 
 /// <summary>One row of a binding table, as the fluent <see cref="Binding{T}"/> filled it.</summary>
-internal sealed class BindingSpec(Type bound)
+internal sealed class BindingRecipe(Type bound)
 {
     internal Type Bound { get; } = bound;
 
