@@ -83,20 +83,9 @@ public sealed class PictureCreator : Component
             layer.SetSelectedColor(colorIndex);
     }
 
-    public void SetAllColoring(bool value)
-    {
-        foreach (var layer in pictureColoring.Concat(pictureSelect))
-        {
-            if (layer.regions.Count > 0)
-                layer.SetAllColoring(value);
-        }
-    }
+    public void SetAllColoring(bool value) => PictureLayers.SetAllColoring(pictureColoring.Concat(pictureSelect), value);
 
-    public void SetAllDirty()
-    {
-        foreach (var layer in pictureColoring.Concat(pictureSelect))
-            layer.SetAllDirty();
-    }
+    public void SetAllDirty() => PictureLayers.SetAllDirty(pictureColoring.Concat(pictureSelect));
 
     // The mask and the hint are made once and reused; off screen they get no region and draw nothing.
     private PictureMask ShowMask(PictureMask? mask, string name, Texture? texture)

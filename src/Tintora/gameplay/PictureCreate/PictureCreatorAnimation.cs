@@ -106,20 +106,9 @@ public sealed class PictureCreatorAnimation : Component
         Play(levelData);
     }
 
-    public void SetAllColoring(bool value)
-    {
-        foreach (var layer in pictureColoring.Concat(pictureSelect))
-        {
-            if (layer.regions.Count > 0)
-                layer.SetAllColoring(value);
-        }
-    }
+    public void SetAllColoring(bool value) => PictureLayers.SetAllColoring(pictureColoring.Concat(pictureSelect), value);
 
-    public void SetAllDirty()
-    {
-        foreach (var layer in pictureColoring.Concat(pictureSelect))
-            layer.SetAllDirty();
-    }
+    public void SetAllDirty() => PictureLayers.SetAllDirty(pictureColoring.Concat(pictureSelect));
 
     /// <summary>The tap on the picture.</summary>
     public void OnPlayRestart()

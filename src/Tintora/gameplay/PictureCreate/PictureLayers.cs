@@ -51,6 +51,23 @@ public static class PictureLayers
         return chunks;
     }
 
+    /// <summary>Every layer that holds regions paints all of them (true) or none.</summary>
+    public static void SetAllColoring(IEnumerable<PictureGraphic> layers, bool value)
+    {
+        foreach (var layer in layers)
+        {
+            if (layer.regions.Count > 0)
+                layer.SetAllColoring(value);
+        }
+    }
+
+    /// <summary>Every layer rebuilds its mesh at its next draw.</summary>
+    public static void SetAllDirty(IEnumerable<PictureGraphic> layers)
+    {
+        foreach (var layer in layers)
+            layer.SetAllDirty();
+    }
+
     /// <summary>A new named layer object that fills the container.</summary>
     public static T CreateLayer<T>(string name, Transform container) where T : Component, new()
     {

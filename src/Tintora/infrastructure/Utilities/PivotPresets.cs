@@ -1,14 +1,15 @@
 namespace TN;
 
+/// <summary>The pivots of the nine anchor points, numbered as those anchor presets are.</summary>
 public enum PivotPresets
 {
-    TopLeft = 0,
-    TopCenter = 1,
-    TopRight = 2,
-    MiddleLeft = 3,
-    MiddleCenter = 4,
-    MiddleRight = 5,
-    BottomLeft = 6,
-    BottomCenter = 7,
-    BottomRight = 8,
+    TopLeft = (int)AnchorPresets.TopLeft,
+    TopCenter = (int)AnchorPresets.TopCenter,
+    TopRight = (int)AnchorPresets.TopRight,
+    MiddleLeft = (int)AnchorPresets.MiddleLeft,
+    MiddleCenter = (int)AnchorPresets.MiddleCenter,
+    MiddleRight = (int)AnchorPresets.MiddleRight,
+    BottomLeft = (int)AnchorPresets.BottomLeft,
+    BottomCenter = (int)AnchorPresets.BottomCenter,
+    BottomRight = (int)AnchorPresets.BottomRight,
 }
