@@ -20,6 +20,7 @@ public sealed partial class EngineLoop : IDisposable
     private bool quitRequested;
     private bool quitDone;
     private bool disposed;
+    private EngineLoop? madeWhileCurrent;
 
     /// <summary>Creates an engine driven by <paramref name="host"/> and makes it current.</summary>
     public EngineLoop(IEngineHost host, EngineOptions? options = null)
@@ -32,6 +33,7 @@ public sealed partial class EngineLoop : IDisposable
         Scenes = new SceneSet(this);
         InitialiseServices();
         host.Provide(Services);
+        madeWhileCurrent = CurrentEngine.Value;
         CurrentEngine.Value = this;
     }
 
@@ -213,7 +215,10 @@ public sealed partial class EngineLoop : IDisposable
         Lifecycle.Broadcast(c => c.OnApplicationFocus(hasFocus), nameof(Component.OnApplicationFocus));
     }
 
-    /// <summary>Stops being the current engine. Does not run the quit callbacks; call <see cref="Quit"/> for that.</summary>
+    /// <summary>
+    /// Stops being the current engine; the engine that was current when this one was made is again,
+    /// unless it is gone too. Does not run the quit callbacks; call <see cref="Quit"/> for that.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -225,8 +230,10 @@ public sealed partial class EngineLoop : IDisposable
         DisposeServices();
         if (CurrentEngine.Value == this)
         {
-            CurrentEngine.Value = null;
+            CurrentEngine.Value = madeWhileCurrent is { disposed: false } outer ? outer : null;
         }
+
+        madeWhileCurrent = null;
     }
 
     internal void ReportException(Exception exception, string where)

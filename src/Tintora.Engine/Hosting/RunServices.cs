@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tintora.Engine.Hosting;
 
 /// <summary>
@@ -14,7 +16,9 @@ namespace Tintora.Engine.Hosting;
 /// </remarks>
 public sealed class RunServices
 {
-    private readonly Dictionary<Type, object> services = [];
+    // Read without the lock (facades are read every frame); written under it.
+    private readonly ConcurrentDictionary<Type, object> services = [];
+    private readonly ConcurrentDictionary<object, object> keyed = [];
     private readonly object gate = new();
 
     internal RunServices(bool keeps = true)
@@ -38,6 +42,11 @@ public sealed class RunServices
             return create();
         }
 
+        if (services.TryGetValue(typeof(T), out var known))
+        {
+            return (T)known;
+        }
+
         // Held while creating: a service's constructor may ask for others (the same thread may enter
         // again), and one made twice could have hooked itself into the frame twice.
         lock (gate)
@@ -53,14 +62,43 @@ public sealed class RunServices
         }
     }
 
+    /// <summary>
+    /// The run's value under <paramref name="key"/> (for many values of one type, such as the
+    /// <see cref="RunValue{T}"/> fields of static facades), made by <paramref name="create"/> the first time.
+    /// </summary>
+    public T Get<T>(object key, Func<T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(create);
+        if (!Keeps)
+        {
+            return create();
+        }
+
+        if (keyed.TryGetValue(key, out var known))
+        {
+            return (T)known;
+        }
+
+        lock (gate)
+        {
+            if (keyed.TryGetValue(key, out var found))
+            {
+                return (T)found;
+            }
+
+            var made = create();
+            keyed[key] = made;
+            return made;
+        }
+    }
+
     /// <summary>The run's <typeparamref name="T"/>, or null when none was made or set.</summary>
     public T? Find<T>()
         where T : class
     {
-        lock (gate)
-        {
-            return services.TryGetValue(typeof(T), out var found) ? (T)found : null;
-        }
+        return services.TryGetValue(typeof(T), out var found) ? (T)found : null;
     }
 
     /// <summary>Makes <paramref name="service"/> the run's <typeparamref name="T"/> (a host's device, a test's fake), replacing any before it.</summary>
@@ -85,7 +123,7 @@ public sealed class RunServices
     {
         lock (gate)
         {
-            services.Remove(typeof(T));
+            services.TryRemove(typeof(T), out _);
         }
     }
 }

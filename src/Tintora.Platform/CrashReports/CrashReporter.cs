@@ -14,8 +14,6 @@ public sealed class CrashReporter : ICrashReporter
     /// <summary>Name of the report file under the platform folder.</summary>
     public const string FileName = "crash_reports.jsonl";
 
-    private static ICrashReporter? shared;
-
     private readonly object gate = new();
     private readonly Dictionary<string, string> keys = [];
     private readonly List<CrashReport> reports = [];
@@ -36,13 +34,14 @@ public sealed class CrashReporter : ICrashReporter
     }
 
     /// <summary>
-    /// The reporter the game's static helpers report through: by default one that writes into the
-    /// running engine's data folder (in memory only while no engine runs). Tests may replace it.
+    /// The run's reporter, which the game's static helpers report through: by default one that writes
+    /// into the running engine's data folder (outside any engine, a fresh in-memory one each time).
+    /// The desktop and tests may replace it for their run.
     /// </summary>
     public static ICrashReporter Shared
     {
-        get => shared ??= InEngineDataFolder();
-        set => shared = value;
+        get => RunServices.Current.Get<ICrashReporter>(InEngineDataFolder);
+        set => RunServices.Current.Set(value);
     }
 
     /// <summary>

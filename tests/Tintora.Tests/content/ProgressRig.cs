@@ -1,4 +1,5 @@
 using Tintora.Platform.CrashReports;
+using Tintora.Tests.Fakes;
 using Tintora.Tests.Infrastructure.Launch;
 using TN;
 using TN.Services.Content;
@@ -7,14 +8,16 @@ namespace Tintora.Tests.Content;
 
 /// <summary>
 /// A data folder of its own with a real progress database, a hand-moved clock, and the crash reports
-/// of the test. Tests that use it join the shared-state collection, since the crash reporter is process-wide.
+/// of the test's own run.
 /// </summary>
 internal sealed class ProgressRig : IDisposable
 {
-    private readonly ICrashReporter previousReporter = CrashReporter.Shared;
+    private readonly TestEngine? ownRun;
 
-    public ProgressRig()
+    /// <param name="run">The run the rig's reports belong to; a run of its own when none is given.</param>
+    public ProgressRig(TestEngine? run = null)
     {
+        ownRun = run is null ? new TestEngine() : null;
         Folder = Path.Combine(Path.GetTempPath(), "tintora-progress-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         CrashReporter.Shared = Reporter;
@@ -49,9 +52,9 @@ internal sealed class ProgressRig : IDisposable
 
     public void Dispose()
     {
-        CrashReporter.Shared = previousReporter;
         if (!Directory.Exists(Path.Combine(Folder, ProgressDatabase.FileName)))
             Database.Dispose();
         Directory.Delete(Folder, true);
+        ownRun?.Dispose();
     }
 }

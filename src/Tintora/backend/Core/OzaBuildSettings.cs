@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tintora.Engine.Hosting;
 
 namespace TN.Core;
 
@@ -8,7 +9,7 @@ namespace TN.Core;
 /// </summary>
 public sealed class OzaBuildSettings
 {
-    private static OzaBuildSettings? current;
+    private static readonly Lazy<OzaBuildSettings> OfTheBuild = new(() => FromAssembly(typeof(OzaBuildSettings).Assembly));
 
     public OzaBuildSettings(Uri backendUri, string? authorizationToken)
     {
@@ -24,11 +25,11 @@ public sealed class OzaBuildSettings
     /// <summary>Null when the build carries none; the backend then refuses to start.</summary>
     public string? AuthorizationToken { get; }
 
-    /// <summary>The values of this build, unless a test put others in place.</summary>
+    /// <summary>The values of this build, unless a test put others in place for its run.</summary>
     public static OzaBuildSettings Current
     {
-        get => current ??= FromAssembly(typeof(OzaBuildSettings).Assembly);
-        internal set => current = value;
+        get => RunServices.Current.Find<OzaBuildSettings>() ?? OfTheBuild.Value;
+        internal set => RunServices.Current.Set(value);
     }
 
     internal static OzaBuildSettings FromAssembly(Assembly assembly)

@@ -27,11 +27,21 @@ public sealed partial class DeepLinksService
     /// <summary>The most ids one link may stand for, its ranges and lists together; the ids name pictures.</summary>
     public const int MaxLinkIds = 1000;
 
-    /// <summary>The pending link, handed to the game flow when the start screen shows.</summary>
-    public static DeeplinkObject DeeplinkObject = DeeplinkObject.Cleared;
+    /// <summary>The run's pending link, handed to the game flow when the start screen shows.</summary>
+    public static DeeplinkObject DeeplinkObject
+    {
+        get => Links.Pending;
+        set => Links.Pending = value;
+    }
 
-    /// <summary>Raised for every parsed open or claim link, after it became the pending link.</summary>
-    public static event Action<DeeplinkObject>? DeeplinkHandle;
+    /// <summary>Raised for every parsed open or claim link of the run, after it became the pending link.</summary>
+    public static event Action<DeeplinkObject>? DeeplinkHandle
+    {
+        add => Links.Handle += value;
+        remove => Links.Handle -= value;
+    }
+
+    private static PendingLinks Links => RunServices.Current.Get(static () => new PendingLinks());
 
     public bool IsInitialized { get; private set; }
 
@@ -61,7 +71,7 @@ public sealed partial class DeepLinksService
         {
             DeeplinkObject = DeeplinkObjectFrom(ParseLink(link));
             if (DeeplinkObject.DeeplinkAction != DeeplinkAction.Unknown)
-                DeeplinkHandle?.Invoke(DeeplinkObject);
+                Links.Handle?.Invoke(DeeplinkObject);
         }
         catch (Exception e)
         {
@@ -79,5 +89,12 @@ public sealed partial class DeepLinksService
         // Only the query matters: the same queries come in the game's own scheme and on the
         // pictures' web share links, and they only ever name pictures, categories and tabs.
         return address.ParseQueryString();
+    }
+
+    private sealed class PendingLinks
+    {
+        public DeeplinkObject Pending { get; set; } = DeeplinkObject.Cleared;
+
+        public Action<DeeplinkObject>? Handle { get; set; }
     }
 }

@@ -6,22 +6,23 @@ namespace TN.Networking;
 
 /// <summary>
 /// The backend's header set: language, bearer token, JSON, the app's user agent, encodings and the
-/// device's local time. The user agent and the language are worked out once per process.
+/// device's local time. The user agent and the language are worked out once per run (the run's one
+/// client makes one authenticator).
 /// </summary>
 public sealed class OzaAuthenticator : IAuthenticator
 {
     public const string EngineSuffix = "OzalineEngine/1.1.0";
 
-    private static readonly Lazy<string> UserAgentOfTheRun = new(InitUserAgent, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<string> AcceptLanguageOfTheRun = new(
+    private readonly Lazy<string> acceptLanguage = new(
         () => OzaNetworking.Shared.DeviceInfo?.AcceptLanguages ?? string.Empty, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly string accessToken;
+    private readonly string userAgent;
 
     public OzaAuthenticator(string accessToken)
     {
         this.accessToken = accessToken ?? throw new ArgumentNullException(nameof(accessToken));
-        _ = UserAgentOfTheRun.Value;
+        userAgent = InitUserAgent();
     }
 
     /// <summary>The device's local time with its offset, as the backend reads it.</summary>
@@ -45,10 +46,10 @@ public sealed class OzaAuthenticator : IAuthenticator
     public WebRequest Authenticate(WebRequest webRequest)
     {
         ArgumentNullException.ThrowIfNull(webRequest);
-        webRequest.SetRequestHeader("Accept-Language", AcceptLanguageOfTheRun.Value);
+        webRequest.SetRequestHeader("Accept-Language", acceptLanguage.Value);
         webRequest.SetRequestHeader("Authorization", "Bearer " + accessToken);
         webRequest.SetRequestHeader("Accept", "application/json");
-        webRequest.SetRequestHeader("User-Agent", UserAgentOfTheRun.Value);
+        webRequest.SetRequestHeader("User-Agent", userAgent);
         webRequest.SetRequestHeader("Accept-Encoding", "gzip;q=1.0, compress;q=0.5");
         webRequest.SetRequestHeader("X-Client-Time", ClientTime(DateTimeOffset.Now));
         return webRequest;

@@ -9,30 +9,11 @@ namespace TN.Networking;
 /// </summary>
 public sealed partial class OzaNetworking
 {
-    private static readonly Lock SharedGate = new();
-    private static OzaNetworking? shared;
-    private static EngineLoop? sharedRun;
-
     private NetworkSession? session;
     private Task<IDeviceInfo>? configurationTask;
 
     /// <summary>The client of this run, made on first use.</summary>
-    public static OzaNetworking Shared
-    {
-        get
-        {
-            lock (SharedGate)
-            {
-                var run = EngineLoop.Current;
-                if (shared is null || !ReferenceEquals(sharedRun, run))
-                {
-                    shared = new OzaNetworking();
-                    sharedRun = run;
-                }
-                return shared;
-            }
-        }
-    }
+    public static OzaNetworking Shared => RunServices.Current.Get(static () => new OzaNetworking());
 
     public Server CurrentServer { get; set; } = Server.Production;
 

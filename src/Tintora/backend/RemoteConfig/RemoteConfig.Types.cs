@@ -18,8 +18,12 @@ public sealed partial class RemoteConfig
     /// <summary>How the engine is set up: the schema of the stored values and the packaged defaults file.</summary>
     public sealed record Configuration(ulong SchemaVersion, string? Defaults, bool DeleteRemoteConfigIfMigrationNeeded)
     {
-        /// <summary>The set-up the shared engine is made with; the remote-config component names the defaults file.</summary>
-        public static Configuration Default { get; set; } = new(0, null, true);
+        /// <summary>The set-up the run's engine is made with; the remote-config component names the defaults file.</summary>
+        public static Configuration Default
+        {
+            get => OfTheRun.Configuration;
+            set => OfTheRun.Configuration = value;
+        }
     }
 
     /// <summary>The stored fetch state.</summary>

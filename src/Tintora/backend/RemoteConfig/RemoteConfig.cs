@@ -11,11 +11,6 @@ namespace TN.RemoteConfig;
 /// </summary>
 public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRemoteConfigValues
 {
-    private static readonly object SharedGate = new();
-    private static RemoteConfig? shared;
-    private static EngineLoop? sharedRun;
-    private static IRemoteConfigBackend? backendOfTheRun;
-
     private readonly RemoteConfigHost host;
     private readonly long startTimestamp;
     private readonly object storeGate = new();
@@ -56,24 +51,9 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
     public IRemoteConfigInfo Info => this;
 
     /// <summary>The same engine with its typed reads, for the readers of single values.</summary>
-    public static RemoteConfig SharedInstance
-    {
-        get
-        {
-            lock (SharedGate)
-            {
-                var run = EngineLoop.Current;
-                if (shared is null || !ReferenceEquals(sharedRun, run))
-                {
-                    var configuration = Configuration.Default;
-                    shared = Instantiate(RemoteConfigHost.Running(backendOfTheRun ?? new OfflineRemoteConfigBackend()), configuration);
-                    sharedRun = run;
-                    shared.Configure(configuration);
-                }
-                return shared;
-            }
-        }
-    }
+    public static RemoteConfig SharedInstance => OfTheRun.Engine;
+
+    private static RunSetUp OfTheRun => RunServices.Current.Get(static () => new RunSetUp());
 
     /// <summary>Stores of fetched values still being written; tests wait on them.</summary>
     internal Task PendingStores => pendingStores;
@@ -84,15 +64,8 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
     /// <summary>The values in use (fetched or defaults); absent before the defaults are loaded.</summary>
     internal IReadOnlyDictionary<string, JsonElement>? SourceData => sourceData;
 
-    /// <summary>Sets the backend the engines of later runs fetch through; null goes back to the offline one.</summary>
-    public static void UseBackend(IRemoteConfigBackend? backend)
-    {
-        lock (SharedGate)
-        {
-            backendOfTheRun = backend;
-            shared = null;
-        }
-    }
+    /// <summary>Sets the backend the run's engine fetches through from now on (a new engine is made on next use); null goes back to the offline one.</summary>
+    public static void UseBackend(IRemoteConfigBackend? backend) => OfTheRun.UseBackend(backend);
 
     public void UpdateSettings(Settings settings) => Settings = settings;
 
@@ -235,4 +208,40 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
     }
 
     private float SecondsSinceStart() => (float)host.Clock.GetElapsedTime(startTimestamp).TotalSeconds;
+
+    /// <summary>What one run's engine is made from, and the engine once made.</summary>
+    private sealed class RunSetUp
+    {
+        private readonly Lock gate = new();
+        private IRemoteConfigBackend? backend;
+        private RemoteConfig? engine;
+
+        public Configuration Configuration { get; set; } = new(0, null, true);
+
+        public RemoteConfig Engine
+        {
+            get
+            {
+                lock (gate)
+                {
+                    if (engine is null)
+                    {
+                        var configuration = Configuration;
+                        engine = Instantiate(RemoteConfigHost.Running(backend ?? new OfflineRemoteConfigBackend()), configuration);
+                        engine.Configure(configuration);
+                    }
+                    return engine;
+                }
+            }
+        }
+
+        public void UseBackend(IRemoteConfigBackend? backend)
+        {
+            lock (gate)
+            {
+                this.backend = backend;
+                engine = null;
+            }
+        }
+    }
 }

@@ -2,14 +2,21 @@ using System.Globalization;
 using Tintora.Engine.Rendering;
 using TN.Models.Content;
 using TN.Models.RemoteContent;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
 /// <summary>The catalogue's ordering rule, name case, share links and the colour behind a picture.</summary>
 public static class ContentUtils
 {
+    private static readonly RunValue<string> ShareHostOfRun = new("www.tintora.example");
+
     /// <summary>The web host that shows a solved picture shared as a link.</summary>
-    public static string ShareHost { get; set; } = "www.tintora.example";
+    public static string ShareHost
+    {
+        get => ShareHostOfRun.Value;
+        set => ShareHostOfRun.Value = value;
+    }
 
     /// <summary>Sorts in place, newest publish time first; equal times keep no defined order.</summary>
     public static List<ColoringItem> OrderedColorings(List<ColoringItem> colorings)

@@ -6,8 +6,6 @@ namespace TN.Services.Content;
 /// <summary>The bonuses view; the achievement manager restores the unlocks at every start.</summary>
 public sealed class BonusesProvider : IBonusesProvider
 {
-    private static readonly List<ColoringItem> emptyColorings = [];
-
     private readonly IContentProvider contentProvider;
     private readonly List<ColoringItem> unlockedBonusItems = [];
     private readonly Dictionary<int, List<ColoringItem>> unlockedColoringsMap = [];
@@ -30,7 +28,7 @@ public sealed class BonusesProvider : IBonusesProvider
 
     public bool IsFacebookUnlockedBonus(int coloringId) => unlockedFacebookBonusIds.Contains(coloringId);
 
-    public IReadOnlyList<ColoringItem> UnlockedBonusesOf(int categoryId) => unlockedColoringsMap.GetValueOrDefault(categoryId) ?? emptyColorings;
+    public IReadOnlyList<ColoringItem> UnlockedBonusesOf(int categoryId) => unlockedColoringsMap.GetValueOrDefault(categoryId) ?? [];
 
     public void UnlockAllBonuses(IEnumerable<IEnumerable<BonusInfo>> bonusInfos)
     {

@@ -11,9 +11,6 @@ public sealed partial class ContentProvider : IContentProvider, IContentUpdater
 {
     public const string LastResponseTimeKey = "load_response_time_key";
 
-    private static readonly List<ColoringItem> emptyColorings = [];
-    private static readonly List<CategoryItem> emptyCategories = [];
-
     private readonly Action<Action> postToMainLoop;
 
     private Dictionary<int, CategoryItem> categoryIdToCategoryItemsMap = [];
@@ -65,7 +62,7 @@ public sealed partial class ContentProvider : IContentProvider, IContentUpdater
         categoryIdToColoringMap.GetValueOrDefault(id)
         ?? monthIdToColoringMap.GetValueOrDefault(id)
         ?? storyIdToColoringMap.GetValueOrDefault(id)
-        ?? emptyColorings;
+        ?? [];
 
     public IReadOnlyList<ColoringItem> ColoringsOfCategory(CategoryItem category)
     {
@@ -75,13 +72,13 @@ public sealed partial class ContentProvider : IContentProvider, IContentUpdater
             CategoryType.Daily => monthIdToColoringMap,
             _ => categoryIdToColoringMap,
         };
-        return map.GetValueOrDefault(category.Id) ?? emptyColorings;
+        return map.GetValueOrDefault(category.Id) ?? [];
     }
 
     public IReadOnlyList<ColoringItem> AllRegularColorings() => allExploreItems;
 
     public IReadOnlyList<CategoryItem> GetCategoriesOf(CategoryType type) =>
-        categoryTypesToCategoriesMap.GetValueOrDefault(type) ?? emptyCategories;
+        categoryTypesToCategoriesMap.GetValueOrDefault(type) ?? [];
 
     public IReadOnlyList<CategoryItem> GetExploreCategories() => GetCategoriesOf(CategoryType.Regular);
 

@@ -1,41 +1,48 @@
 using Tintora.Engine;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
 /// <summary>
 /// Batches how long the catalogue's pictures were wholly visible and flushes the batch every
 /// 30 seconds, every 100 measurements, on going to the background and when a list screen goes away.
-/// The batch is shared by every instance, since cells report through the static entry point.
+/// The batch is the run's, shared by every instance, since cells report through the static entry point.
 /// </summary>
 public sealed class PuzzleVisibilityManager : Component
 {
+    private static readonly RunValue<Action?> OnForceAddItemHandlers = new(() => null);
+
     public const float TIME_REMAINING = 30f;
     private const int BatchLimit = 100;
 
-    private static readonly List<PuzzleVisibility> elements = [];
-    private static float timeRemaining = TIME_REMAINING;
-    private static int counter;
+    private static readonly RunValue<List<PuzzleVisibility>> ElementsOfRun = new(() => new List<PuzzleVisibility>());
+    private static readonly RunValue<float> TimeRemainingOfRun = new(TIME_REMAINING);
+    private static readonly RunValue<int> CounterOfRun = new(default(int));
 
     private ScreenManager? screenManager;
     private ScreenManager? listenedManager;
 
     /// <summary>Raised before the flush on pause so that bound cells report their running time first.</summary>
-    public static event Action? OnForceAddItem;
+    public static event Action? OnForceAddItem
+    {
+        add => OnForceAddItemHandlers.Value += value;
+        remove => OnForceAddItemHandlers.Value -= value;
+    }
 
-    internal static IReadOnlyList<PuzzleVisibility> Pending => elements;
+    internal static IReadOnlyList<PuzzleVisibility> Pending => ElementsOfRun.Value;
 
-    internal static float TimeRemaining => timeRemaining;
+    internal static float TimeRemaining => TimeRemainingOfRun.Value;
 
-    internal static int Counter => counter;
+    internal static int Counter => CounterOfRun.Value;
 
     /// <summary>Adds one finished measurement to the batch.</summary>
     public static void AddItem(int puzzleId, float totalSeconds)
     {
-        counter++;
-        elements.Add(new PuzzleVisibility(puzzleId, (float)Math.Round(totalSeconds, 3, MidpointRounding.ToEven)));
-        if (counter >= BatchLimit)
+        CounterOfRun.Value++;
+        ElementsOfRun.Value.Add(new PuzzleVisibility(puzzleId, (float)Math.Round(totalSeconds, 3, MidpointRounding.ToEven)));
+        if (CounterOfRun.Value >= BatchLimit)
         {
-            counter = 0;
+            CounterOfRun.Value = 0;
             Flush();
         }
     }
@@ -50,10 +57,10 @@ public sealed class PuzzleVisibilityManager : Component
     /// <summary>Starts the shared batch afresh; the state outlives any one scene.</summary>
     internal static void Reset()
     {
-        elements.Clear();
-        timeRemaining = TIME_REMAINING;
-        counter = 0;
-        OnForceAddItem = null;
+        ElementsOfRun.Value.Clear();
+        TimeRemainingOfRun.Value = TIME_REMAINING;
+        CounterOfRun.Value = 0;
+        OnForceAddItemHandlers.Value = null;
     }
 
     internal static void OnScreenHidden(ScreenId id)
@@ -74,12 +81,12 @@ public sealed class PuzzleVisibilityManager : Component
 
     protected override void Update()
     {
-        if (timeRemaining > 0f)
+        if (TimeRemainingOfRun.Value > 0f)
         {
-            timeRemaining -= Time.DeltaTime;
+            TimeRemainingOfRun.Value -= Time.DeltaTime;
             return;
         }
-        timeRemaining = TIME_REMAINING;
+        TimeRemainingOfRun.Value = TIME_REMAINING;
         Flush();
     }
 
@@ -87,7 +94,7 @@ public sealed class PuzzleVisibilityManager : Component
     {
         if (!pause)
             return;
-        OnForceAddItem?.Invoke();
+        OnForceAddItemHandlers.Value?.Invoke();
         Flush();
     }
 
@@ -103,10 +110,10 @@ public sealed class PuzzleVisibilityManager : Component
     // No receiver takes the batch yet, so a flush only starts the next one.
     private static void Flush()
     {
-        if (elements.Count == 0)
+        if (ElementsOfRun.Value.Count == 0)
             return;
-        timeRemaining = TIME_REMAINING;
-        counter = 0;
-        elements.Clear();
+        TimeRemainingOfRun.Value = TIME_REMAINING;
+        CounterOfRun.Value = 0;
+        ElementsOfRun.Value.Clear();
     }
 }

@@ -8,14 +8,12 @@ namespace TN.Infrastructure.Analytics;
 /// </summary>
 public sealed class CloudService
 {
-    private static IAnalyticsSdk? defaultApp;
-
     private readonly IAnalyticsSdk sdk;
+    private int released;
 
     public CloudService(IAnalyticsSdk sdk)
     {
         this.sdk = sdk;
-        defaultApp = sdk;
     }
 
     /// <summary>False until the dependency check reports success; then true for the rest of the run.</summary>
@@ -50,6 +48,10 @@ public sealed class CloudService
         }
     }
 
-    /// <summary>Releases the analytics SDK's default app; called when the app quits.</summary>
-    public static void Release() => Interlocked.Exchange(ref defaultApp, null)?.DisposeDefaultApp();
+    /// <summary>Releases the analytics SDK's default app, once; called when the app quits.</summary>
+    public void Release()
+    {
+        if (Interlocked.Exchange(ref released, 1) == 0)
+            sdk.DisposeDefaultApp();
+    }
 }

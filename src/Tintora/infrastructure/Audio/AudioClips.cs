@@ -1,5 +1,6 @@
 using Tintora.Engine.Audio;
 using Tintora.Engine.Storage;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -18,7 +19,8 @@ public static class AudioClips
         "background_music.wav", "christmas_background_music.wav", "ghost_sound.wav",
     ];
 
-    private static readonly Dictionary<string, AudioClip> Loaded = [];
+    // Clips are the sound device's, and every run has its own device.
+    private static readonly RunValue<Dictionary<string, AudioClip>> LoadedOfRun = new(() => new Dictionary<string, AudioClip>());
 
     public static AudioClip FragmentFill => Load("fragment_fill.wav");
 
@@ -48,12 +50,13 @@ public static class AudioClips
 
     private static AudioClip Load(string file, bool streamed = false)
     {
-        lock (Loaded)
+        var loaded = LoadedOfRun.Value;
+        lock (loaded)
         {
-            if (!Loaded.TryGetValue(file, out var clip))
+            if (!loaded.TryGetValue(file, out var clip))
             {
                 clip = AudioClip.FromFile(Path.Combine(Folders.AssetsPath, Folder, file), streamed);
-                Loaded[file] = clip;
+                loaded[file] = clip;
             }
             return clip;
         }

@@ -1,5 +1,6 @@
 using Tintora.Engine;
 using Tintora.Engine.Audio;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -9,8 +10,8 @@ namespace TN;
 /// </summary>
 public sealed class AudioSettings : Component
 {
-    private static AudioController? audioController;
-    private static IReadOnlyList<Sound> clips = [];
+    private static readonly RunValue<AudioController?> AudioControllerOfRun = new(() => null);
+    private static readonly RunValue<IReadOnlyList<Sound>> ClipsOfRun = new([]);
 
     private IFeatureList? featureManager;
     private IAudioOutput? output;
@@ -29,11 +30,11 @@ public sealed class AudioSettings : Component
 
     public AudioClip? BackgroundMusic { get; set; }
 
-    public static IAudioController? Controller => audioController;
+    public static IAudioController? Controller => AudioControllerOfRun.Value;
 
-    public static IAudioPlayer? AudioPlayer => audioController;
+    public static IAudioPlayer? AudioPlayer => AudioControllerOfRun.Value;
 
-    public static IMusicPlayer? MusicPlayer => audioController;
+    public static IMusicPlayer? MusicPlayer => AudioControllerOfRun.Value;
 
     public int BackgroundMusicCode => backgroundMusicCode;
 
@@ -54,39 +55,39 @@ public sealed class AudioSettings : Component
     {
         if (isInitialized || featureManager is null)
             return;
-        audioController = new AudioController(prefs ?? PrefsStore.Shared, output ?? new EngineAudioOutput());
-        clips = Sounds ?? AudioClips.Effects;
+        AudioControllerOfRun.Value = new AudioController(prefs ?? PrefsStore.Shared, output ?? new EngineAudioOutput());
+        ClipsOfRun.Value = Sounds ?? AudioClips.Effects;
         BackgroundMusic ??= AudioClips.BackgroundMusic;
-        TglAudio?.SetToggle(audioController.SoundEnabled, false, false);
-        TglMusic?.SetToggle(audioController.MusicEnabled, false, false);
+        TglAudio?.SetToggle(AudioControllerOfRun.Value.SoundEnabled, false, false);
+        TglMusic?.SetToggle(AudioControllerOfRun.Value.MusicEnabled, false, false);
         TryBackgroundMusic();
         isInitialized = true;
         Subscribe();
     }
 
-    public static void PlayClip2D(AudioClip clip) => audioController?.PlayAudioClip2D(clip, 1f, false);
+    public static void PlayClip2D(AudioClip clip) => AudioControllerOfRun.Value?.PlayAudioClip2D(clip, 1f, false);
 
     public static void PlayClip2D(AudioClipName name)
     {
-        var sound = clips.FirstOrDefault(s => s.AudioClipName == name);
+        var sound = ClipsOfRun.Value.FirstOrDefault(s => s.AudioClipName == name);
         if (sound is not null)
             PlayClip2D(sound.AudioClip);
     }
 
-    public static int PlayMusic(AudioClip clip) => audioController?.PlayMusicClip(clip, 1f) ?? -1;
+    public static int PlayMusic(AudioClip clip) => AudioControllerOfRun.Value?.PlayMusicClip(clip, 1f) ?? -1;
 
-    public static void StopMusic(int code) => audioController?.StopPlayingMusicClip(code);
+    public static void StopMusic(int code) => AudioControllerOfRun.Value?.StopPlayingMusicClip(code);
 
     public static void SetSoundEnabled(bool on)
     {
-        if (audioController is not null)
-            audioController.SoundEnabled = on;
+        if (AudioControllerOfRun.Value is not null)
+            AudioControllerOfRun.Value.SoundEnabled = on;
     }
 
     public static void SetMusicEnabled(bool on)
     {
-        if (audioController is not null)
-            audioController.MusicEnabled = on;
+        if (AudioControllerOfRun.Value is not null)
+            AudioControllerOfRun.Value.MusicEnabled = on;
     }
 
     protected override void Awake() => Initialize();
@@ -106,11 +107,11 @@ public sealed class AudioSettings : Component
 
     protected override void OnDestroy()
     {
-        if (audioController is null)
+        if (AudioControllerOfRun.Value is null)
             return;
-        audioController.Dispose();
-        audioController = null;
-        clips = [];
+        AudioControllerOfRun.Value.Dispose();
+        AudioControllerOfRun.Value = null;
+        ClipsOfRun.Value = [];
     }
 
     private void Subscribe()
@@ -140,16 +141,16 @@ public sealed class AudioSettings : Component
 
     private void TryBackgroundMusic()
     {
-        if (audioController is null)
+        if (AudioControllerOfRun.Value is null)
             return;
         if (featureManager?.ContainsFeature(FeatureType.Music) != true)
         {
-            audioController.MusicEnabled = false;
+            AudioControllerOfRun.Value.MusicEnabled = false;
             TglMusic?.SetToggle(false, false, false);
             return;
         }
         // Started once; later the music is only muted and heard again through the switch.
-        if (backgroundMusicCode == -1 && audioController.MusicEnabled && BackgroundMusic is not null)
-            backgroundMusicCode = audioController.PlayMusicClip(BackgroundMusic, 1f);
+        if (backgroundMusicCode == -1 && AudioControllerOfRun.Value.MusicEnabled && BackgroundMusic is not null)
+            backgroundMusicCode = AudioControllerOfRun.Value.PlayMusicClip(BackgroundMusic, 1f);
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class ProjectInstaller : Installer
         BindStandIns(bind);
     }
 
-    protected override void OnApplicationQuit() => CloudService.Release();
+    protected override void OnApplicationQuit() => Scope?.ResolveOptional<CloudService>()?.Release();
 
     private static void BindStateMachine(BindingTable bind)
     {

@@ -1,17 +1,18 @@
 using System.Reflection;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
 /// <summary>The running build's name, version text, build number and link scheme.</summary>
 public sealed record ApplicationInfo(string Name, string Version, string BuildNumber, string UrlScheme)
 {
-    private static ApplicationInfo? current;
+    private static readonly Lazy<ApplicationInfo> OfTheBuild = new(() => new ApplicationInfo("Tintora", AssemblyVersion(), BuildNumberOf(), "comtrennicvezovavovudod"));
 
-    /// <summary>This build, read from the game assembly's version.</summary>
+    /// <summary>This build, read from the game assembly's version, unless a test put another in place for its run.</summary>
     public static ApplicationInfo Current
     {
-        get => current ??= new ApplicationInfo("Tintora", AssemblyVersion(), BuildNumberOf(), "comtrennicvezovavovudod");
-        internal set => current = value;
+        get => RunServices.Current.Find<ApplicationInfo>() ?? OfTheBuild.Value;
+        internal set => RunServices.Current.Set(value);
     }
 
     private static string BuildNumberOf()

@@ -5,8 +5,8 @@ public sealed partial class LaunchManager
     private static void SetDayCount()
     {
         var now = Now;
-        var install = DateText.ReadAndKeep(installationTime!);
-        var lastUsage = DateText.ReadAndKeep(retentionDayOfUsageTime!);
+        var install = DateText.ReadAndKeep(Values.installationTime!);
+        var lastUsage = DateText.ReadAndKeep(Values.retentionDayOfUsageTime!);
         if (lastUsage.Date == now.Date)
             return;
         if (now.Year == install.Year && now.Month == install.Month)
@@ -19,6 +19,6 @@ public sealed partial class LaunchManager
         {
             RetentionDay = (int)Math.Floor((now - install).TotalDays);
         }
-        retentionDayOfUsageTime!.Value = DateText.Write(now);
+        Values.retentionDayOfUsageTime!.Value = DateText.Write(now);
     }
 }

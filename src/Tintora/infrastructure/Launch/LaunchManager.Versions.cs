@@ -20,8 +20,8 @@ public sealed partial class LaunchManager
             GameSessionsTime = ReadInt(root, "game_session_time");
             RetentionDay = ReadInt(root, "retention_day");
             AppVersion = ReadText(root, "app_version");
-            installationTime!.Value = ReadText(root, "installation_time");
-            retentionDayOfUsageTime!.Value = ReadText(root, "retention_day_of_usage_time");
+            Values.installationTime!.Value = ReadText(root, "installation_time");
+            Values.retentionDayOfUsageTime!.Value = ReadText(root, "retention_day_of_usage_time");
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using Tintora.Engine;
+using Tintora.Engine.Hosting;
 using TN.Ads;
 using TN.Infrastructure.Analytics;
 
@@ -14,17 +15,6 @@ public sealed partial class LaunchManager : Component
 
     private const string DefaultAppVersion = "1.4.0";
 
-    private static SavableValue<int>? sessionsCount;
-    private static SavableValue<int>? gameSessionsCount;
-    private static SavableValue<double>? gameSessionsTime;
-    private static SavableValue<int>? retentionDay;
-    private static SavableValue<string>? appVersion;
-    private static SavableValue<bool>? isMigration;
-    private static SavableValue<bool>? isUserEverUpdated;
-    private static SavableValue<string>? installationTime;
-    private static SavableValue<string>? retentionDayOfUsageTime;
-    private static SavableValue<bool>? isParametersMigrated;
-    private static SavableValue<long>? installationDateTime;
 
     private Timer? timerGameSession;
     private double realtimeOnPause;
@@ -33,72 +23,99 @@ public sealed partial class LaunchManager : Component
     private IAdsSessionValues? adsSessionValues;
 
     /// <summary>Where "now" comes from; tests put their own clock here before the component wakes.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+    internal static TimeProvider Clock
+    {
+        get => Values.Clock;
+        set => Values.Clock = value;
+    }
 
     /// <summary>The store the values live in; the app's shared store unless a test sets another.</summary>
-    internal static IPreferenceStore? Store { get; set; }
+    internal static IPreferenceStore? Store
+    {
+        get => Values.Store;
+        set => Values.Store = value;
+    }
 
-    public static Version? StoredVersion { get; private set; } = new(0, 0);
+    public static Version? StoredVersion
+    {
+        get => Values.StoredVersion;
+        private set => Values.StoredVersion = value;
+    }
 
-    public static Version? CurrentVersion { get; private set; } = new(0, 0);
+    public static Version? CurrentVersion
+    {
+        get => Values.CurrentVersion;
+        private set => Values.CurrentVersion = value;
+    }
 
-    public static double CurrentSessionTime { get; private set; }
+    public static double CurrentSessionTime
+    {
+        get => Values.CurrentSessionTime;
+        private set => Values.CurrentSessionTime = value;
+    }
 
-    public static bool IsIgnoreMigration { get; private set; }
+    public static bool IsIgnoreMigration
+    {
+        get => Values.IsIgnoreMigration;
+        private set => Values.IsIgnoreMigration = value;
+    }
 
     public static int SessionsCount
     {
-        get => sessionsCount?.Value ?? -1;
-        set => Set(sessionsCount, value);
+        get => Values.sessionsCount?.Value ?? -1;
+        set => Set(Values.sessionsCount, value);
     }
 
     public static int GameSessionsCount
     {
-        get => gameSessionsCount?.Value ?? 0;
-        set => Set(gameSessionsCount, value);
+        get => Values.gameSessionsCount?.Value ?? 0;
+        set => Set(Values.gameSessionsCount, value);
     }
 
     public static double GameSessionsTime
     {
-        get => gameSessionsTime?.Value ?? 0;
+        get => Values.gameSessionsTime?.Value ?? 0;
         set
         {
-            if (gameSessionsTime is not null && Math.Abs(gameSessionsTime.Value - value) >= 0.1)
-                gameSessionsTime.Value = value;
+            if (Values.gameSessionsTime is not null && Math.Abs(Values.gameSessionsTime.Value - value) >= 0.1)
+                Values.gameSessionsTime.Value = value;
         }
     }
 
     public static int RetentionDay
     {
-        get => retentionDay?.Value ?? 0;
-        set => Set(retentionDay, value);
+        get => Values.retentionDay?.Value ?? 0;
+        set => Set(Values.retentionDay, value);
     }
 
     public static string AppVersion
     {
-        get => appVersion?.Value ?? DefaultAppVersion;
-        set => Set(appVersion, value);
+        get => Values.appVersion?.Value ?? DefaultAppVersion;
+        set => Set(Values.appVersion, value);
     }
 
     public static bool IsMigration
     {
-        get => isMigration?.Value ?? false;
-        set => Set(isMigration, value);
+        get => Values.isMigration?.Value ?? false;
+        set => Set(Values.isMigration, value);
     }
 
     public static bool IsUserEverUpdated
     {
-        get => isUserEverUpdated?.Value ?? false;
-        set => Set(isUserEverUpdated, value);
+        get => Values.isUserEverUpdated?.Value ?? false;
+        set => Set(Values.isUserEverUpdated, value);
     }
 
     /// <summary>The install time, rebuilt from its stored binary form in local time.</summary>
     public static DateTime InstallationDateTime =>
-        installationDateTime is not null && DateBinaryForm.TryFromBinary(installationDateTime.Value, Clock.LocalTimeZone, out var date)
+        Values.installationDateTime is not null && DateBinaryForm.TryFromBinary(Values.installationDateTime.Value, Clock.LocalTimeZone, out var date)
             ? date
             : DateTime.MinValue;
 
     private static IPreferenceStore ActiveStore => Store ?? TN.PrefsStore.Shared;
+
+    // The values of this run: each engine (a new process, or a test of its own) starts from its store.
+    private static RunValues Values => RunServices.Current.Get(static () => new RunValues());
 
     private static DateTime Now => Clock.GetLocalNow().DateTime;
 
@@ -133,26 +150,26 @@ public sealed partial class LaunchManager : Component
         var store = ActiveStore;
         var now = Now;
         var nowText = DateText.Write(now);
-        sessionsCount = new SavableValue<int>(store, "launchManager.sessionsCount", -1);
-        gameSessionsCount = new SavableValue<int>(store, "launchManager.gameSessionsCount", 0);
-        gameSessionsTime = new SavableValue<double>(store, "launchManager.gameSessionsTime", 0);
-        retentionDay = new SavableValue<int>(store, "launchManager.retentionDay", 0);
-        appVersion = new SavableValue<string>(store, "launchManager.appVersion", DefaultAppVersion);
-        isMigration = new SavableValue<bool>(store, "launchManager.isMigration", false);
-        isUserEverUpdated = new SavableValue<bool>(store, "launchManager.isUserEverUpdated", false);
-        installationTime = new SavableValue<string>(store, "launchManager.installationTime", nowText);
-        retentionDayOfUsageTime = new SavableValue<string>(store, "launchManager.retentionDayOfUsageTime", nowText);
-        isParametersMigrated = new SavableValue<bool>(store, "launchManager.isParametersMigrated", false);
-        installationDateTime = new SavableValue<long>(store, "launchManager.installationDateTime",
+        Values.sessionsCount = new SavableValue<int>(store, "launchManager.sessionsCount", -1);
+        Values.gameSessionsCount = new SavableValue<int>(store, "launchManager.gameSessionsCount", 0);
+        Values.gameSessionsTime = new SavableValue<double>(store, "launchManager.gameSessionsTime", 0);
+        Values.retentionDay = new SavableValue<int>(store, "launchManager.retentionDay", 0);
+        Values.appVersion = new SavableValue<string>(store, "launchManager.appVersion", DefaultAppVersion);
+        Values.isMigration = new SavableValue<bool>(store, "launchManager.isMigration", false);
+        Values.isUserEverUpdated = new SavableValue<bool>(store, "launchManager.isUserEverUpdated", false);
+        Values.installationTime = new SavableValue<string>(store, "launchManager.installationTime", nowText);
+        Values.retentionDayOfUsageTime = new SavableValue<string>(store, "launchManager.retentionDayOfUsageTime", nowText);
+        Values.isParametersMigrated = new SavableValue<bool>(store, "launchManager.isParametersMigrated", false);
+        Values.installationDateTime = new SavableValue<long>(store, "launchManager.installationDateTime",
             DateBinaryForm.ToBinary(DateTime.SpecifyKind(now, DateTimeKind.Local), Clock.LocalTimeZone));
         SetAdsSession();
     }
 
     private void InitializeMigrated()
     {
-        if (isParametersMigrated!.Value)
+        if (Values.isParametersMigrated!.Value)
             return;
-        isParametersMigrated.Value = true;
+        Values.isParametersMigrated.Value = true;
         RunMigrated();
     }
 
@@ -187,5 +204,42 @@ public sealed partial class LaunchManager : Component
     {
         if (adsSessionValues is not null)
             adsSessionValues.Session = SessionsCount + 1;
+    }
+
+    private sealed class RunValues
+    {
+        public SavableValue<int>? sessionsCount;
+
+        public SavableValue<int>? gameSessionsCount;
+
+        public SavableValue<double>? gameSessionsTime;
+
+        public SavableValue<int>? retentionDay;
+
+        public SavableValue<string>? appVersion;
+
+        public SavableValue<bool>? isMigration;
+
+        public SavableValue<bool>? isUserEverUpdated;
+
+        public SavableValue<string>? installationTime;
+
+        public SavableValue<string>? retentionDayOfUsageTime;
+
+        public SavableValue<bool>? isParametersMigrated;
+
+        public SavableValue<long>? installationDateTime;
+
+        public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+        public IPreferenceStore? Store { get; set; }
+
+        public Version? StoredVersion { get; set; } = new(0, 0);
+
+        public Version? CurrentVersion { get; set; } = new(0, 0);
+
+        public double CurrentSessionTime { get; set; }
+
+        public bool IsIgnoreMigration { get; set; }
     }
 }

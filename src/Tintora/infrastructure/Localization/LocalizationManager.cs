@@ -11,10 +11,6 @@ public sealed class LocalizationManager
 {
     public const string FolderName = "Localization";
 
-    private static readonly LocalizationManager Empty = new([], SystemLanguage.English);
-
-    private static LocalizationManager? shared;
-
     private readonly Dictionary<SystemLanguage, LocalizationTable> tables = [];
 
     public LocalizationManager(IEnumerable<LocalizationTable> tables, SystemLanguage systemLanguage)
@@ -26,18 +22,13 @@ public sealed class LocalizationManager
     }
 
     /// <summary>
-    /// The instance the static lookups read: the one the app set, else the packaged tables in the
-    /// device's language, read the first time a text is asked for while the game runs (empty before).
+    /// The instance the static lookups read: the one the run set, else the packaged tables in the
+    /// device's language, read the first time a text is asked for while the game runs (empty outside a run).
     /// </summary>
     public static LocalizationManager Shared
     {
-        get
-        {
-            if (shared is null && EngineLoop.Current is not null)
-                shared = Load(SystemLanguages.Current());
-            return shared ?? Empty;
-        }
-        set => shared = value;
+        get => EngineLoop.Current is { } run ? run.Services.Get(static () => Load(SystemLanguages.Current())) : new LocalizationManager([], SystemLanguage.English);
+        set => EngineLoop.RequireCurrent().Services.Set(value);
     }
 
     /// <summary>Raised after <see cref="CurrentLanguage"/> changes, so shown texts refresh.</summary>
@@ -51,7 +42,7 @@ public sealed class LocalizationManager
     public IReadOnlyCollection<SystemLanguage> Languages => tables.Keys;
 
     /// <summary>Forgets the instance set or read so far; the next read loads the packaged tables again.</summary>
-    internal static void ForgetShared() => shared = null;
+    internal static void ForgetShared() => RunServices.Current.Remove<LocalizationManager>();
 
     /// <summary>The tables packaged with the game.</summary>
     public static LocalizationManager Load(SystemLanguage systemLanguage) => Load(Folders.AssetsPath, systemLanguage);

@@ -1,9 +1,18 @@
+using Tintora.Engine.Hosting;
+
 namespace TN;
 
 /// <summary>The logging facade every part of the game calls.</summary>
 public static class DevLog
 {
-    public static LogLevel LogLevel { get; set; } = LogLevel.Off;
+    private static readonly RunValue<LogLevel> LogLevelOfRun = new(LogLevel.Off);
+
+    /// <summary>The run's level below which the console and system sinks drop messages; off unless traced.</summary>
+    public static LogLevel LogLevel
+    {
+        get => LogLevelOfRun.Value;
+        set => LogLevelOfRun.Value = value;
+    }
 
     public static void SetCategoryLevel(LogCategory category, LogLevel level) => LogProvider.Shared.SetCategoryLevel(category, level);
 

@@ -8,13 +8,11 @@ namespace TN;
 /// </summary>
 public sealed class LogProvider
 {
-    private static LogProvider? shared;
-
     private readonly List<ILogger> loggers = [];
     private readonly Dictionary<LogCategory, LogLevel> categoryLevels = [];
 
-    /// <summary>The app's provider; a run started with <c>--trace</c> gets the console sink on it.</summary>
-    public static LogProvider Shared => shared ??= ForLaunch(LaunchOptions.Current);
+    /// <summary>The run's provider; a run started with <c>--trace</c> gets the console sink on it.</summary>
+    public static LogProvider Shared => RunServices.Current.Get(static () => ForLaunch(LaunchOptions.Current));
 
     internal static LogProvider ForLaunch(LaunchOptions options)
     {

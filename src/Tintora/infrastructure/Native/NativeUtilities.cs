@@ -7,17 +7,7 @@ namespace TN.Native;
 /// <summary>Device facts, folders, packaged asset files and the can-open-URL test, through the platform's bridge.</summary>
 public static class NativeUtilities
 {
-    private static readonly object Gate = new();
-    private static INativeShim? instance;
-
-    public static INativeShim Instance
-    {
-        get
-        {
-            lock (Gate)
-                return instance ??= Instantiate();
-        }
-    }
+    public static INativeShim Instance => RunServices.Current.Get(Instantiate);
 
     public static string? CurrentLocaleRegionCode => Instance.LocaleCurrentRegionCode;
 
@@ -53,11 +43,13 @@ public static class NativeUtilities
 
     public static bool CanOpenURL(string url) => Instance.CanOpenURL(url);
 
-    /// <summary>Sets the bridge of this run (the desktop entry point, tests); null makes the next use create the default one.</summary>
+    /// <summary>Sets the bridge of this run (the installer, tests); null makes the next use create the default one.</summary>
     public static void Use(INativeShim? shim)
     {
-        lock (Gate)
-            instance = shim;
+        if (shim is null)
+            RunServices.Current.Remove<INativeShim>();
+        else
+            RunServices.Current.Set(shim);
     }
 
     private static INativeShim Instantiate() =>

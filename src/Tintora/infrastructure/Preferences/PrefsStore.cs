@@ -1,13 +1,13 @@
+using Tintora.Engine.Hosting;
+
 namespace TN;
 
-/// <summary>The preferences store that values made without an explicit store use: the engine's.</summary>
+/// <summary>The preferences store that values made without an explicit store use: the run's engine's, unless the run set another.</summary>
 public static class PrefsStore
 {
-    private static IPreferenceStore? shared;
-
     public static IPreferenceStore Shared
     {
-        get => shared ??= EnginePrefs.Instance;
-        set => shared = value;
+        get => RunServices.Current.Get<IPreferenceStore>(static () => EnginePrefs.Instance);
+        set => RunServices.Current.Set(value);
     }
 }

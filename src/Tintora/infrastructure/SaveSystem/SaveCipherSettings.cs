@@ -9,7 +9,7 @@ namespace TN;
 /// </summary>
 public sealed class SaveCipherSettings
 {
-    private static SaveCipherSettings? build;
+    private static readonly Lazy<SaveCipherSettings> OfTheBuild = new(() => FromAssembly(typeof(SaveCipherSettings).Assembly));
 
     public SaveCipherSettings(string password, byte[] salt)
     {
@@ -26,7 +26,7 @@ public sealed class SaveCipherSettings
     public byte[] Salt { get; }
 
     /// <summary>The values this build was made with.</summary>
-    public static SaveCipherSettings Build => build ??= FromAssembly(typeof(SaveCipherSettings).Assembly);
+    public static SaveCipherSettings Build => OfTheBuild.Value;
 
     internal static SaveCipherSettings FromAssembly(Assembly assembly)
     {

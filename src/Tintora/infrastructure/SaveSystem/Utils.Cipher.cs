@@ -2,9 +2,9 @@ namespace TN;
 
 public static partial class Utils
 {
-    private static SaveCipher? cipher;
+    private static readonly Lazy<SaveCipher> OfTheBuild = new(() => new SaveCipher(SaveCipherSettings.Build));
 
-    private static SaveCipher Cipher => cipher ??= new SaveCipher(SaveCipherSettings.Build);
+    private static SaveCipher Cipher => OfTheBuild.Value;
 
     /// <summary>Text form of the save-file cipher: UTF-16LE text in, Base64 out.</summary>
     public static string Encrypt(string text) => Cipher.Encrypt(text);

@@ -2,6 +2,7 @@ using System.Collections;
 using Tintora.Engine;
 using Tintora.Engine.Routines;
 using TN.Utilities;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -11,9 +12,15 @@ namespace TN;
 /// </summary>
 public sealed class PreloaderObject : Component
 {
+    private static readonly RunValue<PreloaderObject?> InstanceOfRun = new(() => null);
+
     private const float HideDelay = 0.25f;
 
-    public static PreloaderObject? Instance { get; private set; }
+    public static PreloaderObject? Instance
+    {
+        get => InstanceOfRun.Value;
+        private set => InstanceOfRun.Value = value;
+    }
 
     public bool IsShown => GameObject.ActiveSelf;
 

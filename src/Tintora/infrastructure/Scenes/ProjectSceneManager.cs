@@ -4,17 +4,34 @@ using Tintora.Engine.Routines;
 using Tintora.Engine.Scenes;
 using TN.Scripts.Scene;
 using TN.Utilities;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
 /// <summary>The older scene loader, kept for the intro's closing step.</summary>
 public sealed class ProjectSceneManager : Component
 {
-    public static ProjectSceneManager? Instance { get; private set; }
+    private static readonly RunValue<Action<ProjectScenes>?> OnLoadSceneHandlers = new(() => null);
+    private static readonly RunValue<Action<ProjectScenes>?> OnUnLoadSceneHandlers = new(() => null);
+    private static readonly RunValue<ProjectSceneManager?> InstanceOfRun = new(() => null);
 
-    public static event Action<ProjectScenes>? OnLoadScene;
+    public static ProjectSceneManager? Instance
+    {
+        get => InstanceOfRun.Value;
+        private set => InstanceOfRun.Value = value;
+    }
 
-    public static event Action<ProjectScenes>? OnUnLoadScene;
+    public static event Action<ProjectScenes>? OnLoadScene
+    {
+        add => OnLoadSceneHandlers.Value += value;
+        remove => OnLoadSceneHandlers.Value -= value;
+    }
+
+    public static event Action<ProjectScenes>? OnUnLoadScene
+    {
+        add => OnUnLoadSceneHandlers.Value += value;
+        remove => OnUnLoadSceneHandlers.Value -= value;
+    }
 
     public void LoadScene(ProjectScenes scene, bool isSetActiveScene, bool isAdditive, Action? callback) =>
         StartRoutine(Load(scene, isSetActiveScene, isAdditive, callback));
@@ -50,7 +67,7 @@ public sealed class ProjectSceneManager : Component
         if (isSetActiveScene)
             SetActiveScene(scene);
         callback?.Invoke();
-        OnLoadScene?.Invoke(scene);
+        OnLoadSceneHandlers.Value?.Invoke(scene);
     }
 
     private IEnumerator Unload(ProjectScenes scene)
@@ -62,6 +79,6 @@ public sealed class ProjectSceneManager : Component
         var freeing = TnSceneManager.UnloadUnusedAssets();
         while (!freeing.IsCompleted)
             yield return null;
-        OnUnLoadScene?.Invoke(scene);
+        OnUnLoadSceneHandlers.Value?.Invoke(scene);
     }
 }

@@ -1,12 +1,19 @@
 using System.Globalization;
 using Tintora.Engine.Rendering;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
 /// <summary>Device facts the layouts and the preview sizes depend on.</summary>
 public static class DeviceUtils
 {
-    public static bool IsTablet { get; private set; }
+    private static readonly RunValue<bool> IsTabletOfRun = new(default(bool));
+
+    public static bool IsTablet
+    {
+        get => IsTabletOfRun.Value;
+        private set => IsTabletOfRun.Value = value;
+    }
 
     /// <summary>Decides <see cref="IsTablet"/> from the engine's screen.</summary>
     public static void CheckTablet() => CheckTablet(Tintora.Engine.Rendering.Screen.Width, Tintora.Engine.Rendering.Screen.Height, Tintora.Engine.Rendering.Screen.Dpi);

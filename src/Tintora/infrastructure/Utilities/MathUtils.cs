@@ -1,22 +1,25 @@
 using System.Numerics;
 using Tintora.Engine.UI;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
 /// <summary>Hit-test helpers; taps count within a zoom-dependent margin of a region.</summary>
 public static class MathUtils
 {
-    private static float offsetPoint;
+    private static readonly RunValue<float> OffsetPointOfRun = new(default(float));
 
     /// <summary>The margin the containment tests allow around a box.</summary>
-    public static float OffsetPoint => offsetPoint;
+    public static float OffsetPoint => OffsetPointOfRun.Value;
 
     public static void SetPointOffset(float currentScale, float minScale, float maxScale) =>
-        offsetPoint = (maxScale - minScale) * (1f - (currentScale - 1f) / (maxScale - minScale)) * 0.5f;
+        OffsetPointOfRun.Value = (maxScale - minScale) * (1f - (currentScale - 1f) / (maxScale - minScale)) * 0.5f;
 
-    public static bool RectangleContainsPoint(Vector2 point, float minX, float minY, float maxX, float maxY) =>
-        minX - offsetPoint <= point.X && point.X <= maxX + offsetPoint &&
-        minY - offsetPoint <= point.Y && point.Y <= maxY + offsetPoint;
+    public static bool RectangleContainsPoint(Vector2 point, float minX, float minY, float maxX, float maxY)
+    {
+        var offset = OffsetPointOfRun.Value;
+        return minX - offset <= point.X && point.X <= maxX + offset && minY - offset <= point.Y && point.Y <= maxY + offset;
+    }
 
     /// <summary>The margin-aware test on the triangle's bounding box, not on its exact area.</summary>
     public static bool TriangleContainsPoint(Vector2 point, Vector2 a, Vector2 b, Vector2 c)

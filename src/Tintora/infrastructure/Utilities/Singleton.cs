@@ -1,4 +1,5 @@
 using Tintora.Engine;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -8,31 +9,31 @@ namespace TN;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance;
+    private static readonly RunValue<T?> InstanceOfRun = new(() => null);
 
     public static T Instance
     {
         get
         {
-            if (!instance)
-                instance = GameObject.FindFirstOfType<T>(false);
-            return instance ?? throw new InvalidOperationException(
+            if (!InstanceOfRun.Value)
+                InstanceOfRun.Value = GameObject.FindFirstOfType<T>(false);
+            return InstanceOfRun.Value ?? throw new InvalidOperationException(
                 "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
         }
     }
 
-    public static bool Exist => instance;
+    public static bool Exist => InstanceOfRun.Value;
 
     protected sealed override void Awake()
     {
-        if (!instance)
+        if (!InstanceOfRun.Value)
         {
             GameObject.DontDestroyOnLoad(GameObject);
-            instance = (T)this;
+            InstanceOfRun.Value = (T)this;
             OnAwake();
             return;
         }
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(InstanceOfRun.Value, this))
             return;
         DevLog.Error("Have more that one " + typeof(T).Name + " in scene. But this is Singleton! Check project.");
         DestroyImmediate(this);

@@ -1,5 +1,6 @@
 using ScriptableEventSystem;
 using TN.Localization;
+using Tintora.Engine.Hosting;
 
 namespace TN.AchievementSystem;
 
@@ -8,6 +9,8 @@ namespace TN.AchievementSystem;
 /// </summary>
 public partial class AchievementData : ISaveable
 {
+    private static readonly RunValue<Action<AchievementData>?> OnProgressHandlers = new(() => null);
+
     /// <summary>The number of tracked categories whose per-category counts make up TasteForVariety.</summary>
     public const int TrackedCategoryCount = 22;
 
@@ -28,7 +31,11 @@ public partial class AchievementData : ISaveable
     }
 
     /// <summary>Raised with every progress step of any achievement.</summary>
-    public static event Action<AchievementData>? OnProgress;
+    public static event Action<AchievementData>? OnProgress
+    {
+        add => OnProgressHandlers.Value += value;
+        remove => OnProgressHandlers.Value -= value;
+    }
 
     /// <summary>Raised when a level is reached, while <see cref="currentLevel"/> is still that level.</summary>
     public event Action<AchievementType>? OnAchievementPromoted;
@@ -88,7 +95,7 @@ public partial class AchievementData : ISaveable
             onStartLevelProgress?.Raise(type.ToString());
         }
         progress++;
-        OnProgress?.Invoke(this);
+        OnProgressHandlers.Value?.Invoke(this);
         CheckProgress();
     }
 

@@ -1,8 +1,12 @@
+using Tintora.Engine.Hosting;
+
 namespace TN.AchievementSystem;
 
 /// <summary>One level of an achievement: its threshold, its reward pictures and its claim state.</summary>
 public sealed class LevelInfo
 {
+    private static readonly RunValue<Action?> OnAnyRewardStateChangedHandlers = new(() => null);
+
     private List<int> rewards;
     private bool rewardAvailable;
 
@@ -16,7 +20,11 @@ public sealed class LevelInfo
     }
 
     /// <summary>Raised whenever any level's reward flag is set, even to the same value.</summary>
-    public static event Action? OnAnyRewardStateChanged;
+    public static event Action? OnAnyRewardStateChanged
+    {
+        add => OnAnyRewardStateChangedHandlers.Value += value;
+        remove => OnAnyRewardStateChangedHandlers.Value -= value;
+    }
 
     public string name { get; }
 
@@ -37,7 +45,7 @@ public sealed class LevelInfo
         set
         {
             rewardAvailable = value;
-            OnAnyRewardStateChanged?.Invoke();
+            OnAnyRewardStateChangedHandlers.Value?.Invoke();
         }
     }
 

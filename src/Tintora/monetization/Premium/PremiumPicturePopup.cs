@@ -9,6 +9,7 @@ using TN.Localization;
 using TN.Models.Content;
 using TN.Scripts.Ads;
 using Color = Tintora.Engine.Rendering.Color;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -20,8 +21,8 @@ public sealed class PremiumPicturePopup : Popup
 {
     public const string Placement = "premium_pic";
 
-    private static int iteration;
-    private static bool isHidden = true;
+    private static readonly RunValue<int> IterationOfRun = new(default(int));
+    private static readonly RunValue<bool> IsHiddenOfRun = new(true);
 
     public RawImage? rawImage;
     public Button? btnWatchAd;
@@ -83,8 +84,8 @@ public sealed class PremiumPicturePopup : Popup
         this.premiumUnlocks = premiumUnlocks;
         this.adsPresenter = adsPresenter;
         this.popupManager = popupManager;
-        iteration = 0;
-        isHidden = false;
+        IterationOfRun.Value = 0;
+        IsHiddenOfRun.Value = false;
     }
 
     protected override void Start()
@@ -102,7 +103,7 @@ public sealed class PremiumPicturePopup : Popup
 
     protected override void OnHiding()
     {
-        isHidden = true;
+        IsHiddenOfRun.Value = true;
         base.OnHiding();
     }
 
@@ -111,7 +112,7 @@ public sealed class PremiumPicturePopup : Popup
     /// <summary>A request that ends after the popup was hidden still unlocks the picture.</summary>
     internal void RewardedResultHandler(AdCallbackResult result)
     {
-        iteration++;
+        IterationOfRun.Value++;
         if (result.Success)
         {
             if (cachedModel is not null)
@@ -134,7 +135,7 @@ public sealed class PremiumPicturePopup : Popup
         }
 
         CrashReportExceptionUtils.LogCustomException(
-            string.Format(CultureInfo.InvariantCulture, "[premium picture popup] adsToast is null, {0}, {1}", iteration, isHidden),
+            string.Format(CultureInfo.InvariantCulture, "[premium picture popup] adsToast is null, {0}, {1}", IterationOfRun.Value, IsHiddenOfRun.Value),
             null);
     }
 }

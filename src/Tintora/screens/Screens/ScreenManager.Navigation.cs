@@ -1,5 +1,6 @@
 using Tintora.Engine;
 using Tintora.Engine.Input;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -18,18 +19,18 @@ public sealed partial class ScreenManager
         var target = GetScreenById(screenId);
         if (target is null)
             return;
-        if (currentScreen)
+        if (CurrentScreenOfRun.Value)
         {
-            var current = currentScreen!;
-            prevScreen = current;
+            var current = CurrentScreenOfRun.Value!;
+            PrevScreenOfRun.Value = current;
             current.Hide(back, immediate);
             if (!back)
                 backStack.Add(current.Id);
             OnHiddenScreen?.Invoke(current.Id);
         }
 
-        currentScreen = target;
-        OnShowingScreen?.Invoke(screenId);
+        CurrentScreenOfRun.Value = target;
+        OnShowingScreenHandlers.Value?.Invoke(screenId);
         target.Show(back, immediate);
     }
 

@@ -1,4 +1,5 @@
 using Tintora.Engine.Routines;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -16,7 +17,7 @@ public sealed partial class ScreenManager
             screen.Initialize();
             screen.Show(callbackScreenState);
             if (isWriteCurrentScreen)
-                currentScreen = screen;
-            OnShowingScreen?.Invoke(screenId);
+                CurrentScreenOfRun.Value = screen;
+            OnShowingScreenHandlers.Value?.Invoke(screenId);
         }));
 }

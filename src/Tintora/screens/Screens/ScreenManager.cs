@@ -4,6 +4,7 @@ using TN.Cloud;
 using TN.Services;
 using TN.Services.DeepLinks;
 using Display = Tintora.Engine.Rendering.Screen;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -13,11 +14,15 @@ namespace TN;
 /// </summary>
 public sealed partial class ScreenManager : Component
 {
+    private static readonly RunValue<Action<ScreenId>?> OnShowingScreenHandlers = new(() => null);
+    private static readonly RunValue<float> WidthOfRun = new(default(float));
+    private static readonly RunValue<float> HeightOfRun = new(default(float));
+
     public List<Screen> screens = [];
     public CanvasScaler? canvasScaler;
 
-    private static Screen? currentScreen;
-    private static Screen? prevScreen;
+    private static readonly RunValue<Screen?> CurrentScreenOfRun = new(() => null);
+    private static readonly RunValue<Screen?> PrevScreenOfRun = new(() => null);
 
     private CloudMessaging? cloudMessaging;
     private PopupManager? popupManager;
@@ -26,16 +31,28 @@ public sealed partial class ScreenManager : Component
     private readonly List<ScreenId> backStack = [];
 
     /// <summary>Raised with the id of every screen that comes up, from any manager.</summary>
-    public static event Action<ScreenId>? OnShowingScreen;
+    public static event Action<ScreenId>? OnShowingScreen
+    {
+        add => OnShowingScreenHandlers.Value += value;
+        remove => OnShowingScreenHandlers.Value -= value;
+    }
 
     /// <summary>Raised with the id of the screen that navigation took down.</summary>
     public event Action<ScreenId>? OnHiddenScreen;
 
     /// <summary>The display's width in canvas reference units.</summary>
-    public static float Width { get; private set; }
+    public static float Width
+    {
+        get => WidthOfRun.Value;
+        private set => WidthOfRun.Value = value;
+    }
 
     /// <summary>The display's height in canvas reference units.</summary>
-    public static float Height { get; private set; }
+    public static float Height
+    {
+        get => HeightOfRun.Value;
+        private set => HeightOfRun.Value = value;
+    }
 
     public int SizeX { get; set; }
 
@@ -48,9 +65,9 @@ public sealed partial class ScreenManager : Component
 
     public ScreenId CurrentScreenId => StaticCurrentScreenId;
 
-    public static ScreenId StaticCurrentScreenId => currentScreen ? currentScreen!.Id : ScreenId.Explorer;
+    public static ScreenId StaticCurrentScreenId => CurrentScreenOfRun.Value ? CurrentScreenOfRun.Value!.Id : ScreenId.Explorer;
 
-    public ScreenId PrevScreenId => prevScreen ? prevScreen!.Id : ScreenId.Explorer;
+    public ScreenId PrevScreenId => PrevScreenOfRun.Value ? PrevScreenOfRun.Value!.Id : ScreenId.Explorer;
 
     /// <summary>The back stack, bottom first.</summary>
     public IReadOnlyList<ScreenId> BackStack => backStack;
@@ -93,8 +110,8 @@ public sealed partial class ScreenManager : Component
     protected override void Awake()
     {
         // A new main scene starts with no current screen; the old one's screens are gone with it.
-        currentScreen = null;
-        prevScreen = null;
+        CurrentScreenOfRun.Value = null;
+        PrevScreenOfRun.Value = null;
         if (canvasScaler is not null)
         {
             SizeX = (int)canvasScaler.ReferenceResolution.X;

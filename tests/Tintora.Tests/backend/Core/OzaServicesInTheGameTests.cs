@@ -17,17 +17,12 @@ public sealed class OzaServicesInTheGameTests : IDisposable
         ? LoopbackServer.Write(c, 200, """[{"key":"rc_probe","value":"from the backend"}]""", "application/json")
         : LoopbackServer.Write(c, 200, "{}", "application/json"));
 
-    public void Dispose()
-    {
-        OzaBuildSettings.Current = OzaBuildSettings.FromAssembly(typeof(OzaBuildSettings).Assembly);
-        server.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 
     [Fact]
     public void TheStartUpOpensTheSessionAndFetchesTheConfigurationThroughTheBackend()
     {
-        OzaBuildSettings.Current = new OzaBuildSettings(server.BaseUri, Token);
-        using var rig = new GameRig();
+        using var rig = new GameRig(everyRun: () => OzaBuildSettings.Current = new OzaBuildSettings(server.BaseUri, Token));
 
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
         Assert.True(rig.RunUntil(() => RemoteConfigEngine.Shared.Info.CurrentSource == RemoteConfigEngine.Source.Remote), string.Join("\n", rig.Log.Messages));
@@ -50,8 +45,7 @@ public sealed class OzaServicesInTheGameTests : IDisposable
     [Fact]
     public void ABuildWithoutTokenStopsTheStartUpInTheBootStateAndSendsNothing()
     {
-        OzaBuildSettings.Current = new OzaBuildSettings(server.BaseUri, null);
-        using var rig = new GameRig();
+        using var rig = new GameRig(everyRun: () => OzaBuildSettings.Current = new OzaBuildSettings(server.BaseUri, null));
 
         Assert.True(rig.RunUntil(() => rig.Console.ToString().Contains("[boot] start-up stopped in BootState", StringComparison.Ordinal)), rig.Console.ToString());
         rig.RunFrames(10);
@@ -64,8 +58,7 @@ public sealed class OzaServicesInTheGameTests : IDisposable
     [Fact]
     public void AnUnreachableBackendLeavesTheStartUpToGoOnOnTheDefaults()
     {
-        OzaBuildSettings.Current = new OzaBuildSettings(new Uri($"http://127.0.0.1:{LoopbackServer.FreePort()}/"), Token);
-        using var rig = new GameRig();
+        using var rig = new GameRig(everyRun: () => OzaBuildSettings.Current = new OzaBuildSettings(new Uri($"http://127.0.0.1:{LoopbackServer.FreePort()}/"), Token));
 
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
         Assert.True(rig.RunUntil(() => RemoteConfigEngine.Shared.Info.IsEmergencyStateActive), string.Join("\n", rig.Log.Messages));

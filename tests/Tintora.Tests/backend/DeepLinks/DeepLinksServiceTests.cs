@@ -1,6 +1,7 @@
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
 using Tintora.Platform.CrashReports;
+using Tintora.Tests.Fakes;
 using TN.Services.DeepLinks;
 
 namespace Tintora.Tests.Backend.DeepLinks;
@@ -10,23 +11,17 @@ public sealed class DeepLinksServiceTests : IDisposable
 {
     private const string Base = "comtrennicvezovavovudod://links";
 
-    private readonly ICrashReporter previous = CrashReporter.Shared;
+    private readonly TestEngine run = new();
     private readonly CrashReporter reporter = new((string?)null);
     private readonly List<DeeplinkObject> handled = [];
 
     public DeepLinksServiceTests()
     {
         CrashReporter.Shared = reporter;
-        DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
         DeepLinksService.DeeplinkHandle += handled.Add;
     }
 
-    public void Dispose()
-    {
-        DeepLinksService.DeeplinkHandle -= handled.Add;
-        DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
-        CrashReporter.Shared = previous;
-    }
+    public void Dispose() => run.Dispose();
 
     private static DeeplinkObject Open(DeeplinkSource source, string? id, int[]? ids, DeeplinkTab tab = DeeplinkTab.Unknown, bool silent = false, string from = "unknown") =>
         new(DeeplinkAction.Open, source, from, tab, silent, id, ids);
@@ -165,7 +160,9 @@ public sealed class DeepLinksServiceTests : IDisposable
                 Launch = new LaunchOptions { Link = Base + "?action=claim&id=4&silent" },
             }))
             {
+                DeepLinksService.DeeplinkHandle += handled.Add;
                 new DeepLinksService().Initialize();
+                Assert.Equal(new DeeplinkObject(DeeplinkAction.Claim, DeeplinkSource.Id, "unknown", DeeplinkTab.Unknown, true, "4", [4]), DeepLinksService.DeeplinkObject);
             }
         }
         finally
@@ -173,8 +170,9 @@ public sealed class DeepLinksServiceTests : IDisposable
             Directory.Delete(root, true);
         }
 
-        Assert.Equal(new DeeplinkObject(DeeplinkAction.Claim, DeeplinkSource.Id, "unknown", DeeplinkTab.Unknown, true, "4", [4]), DeepLinksService.DeeplinkObject);
         Assert.Single(handled);
+        // The run that read the link is gone; the test's own run kept nothing of it.
+        Assert.Same(DeeplinkObject.Cleared, DeepLinksService.DeeplinkObject);
     }
 
     [Theory]

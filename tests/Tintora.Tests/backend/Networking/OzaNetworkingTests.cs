@@ -30,8 +30,6 @@ public sealed class OzaNetworkingTests : IDisposable
 
     public void Dispose()
     {
-        OzaBuildSettings.Current = OzaBuildSettings.FromAssembly(typeof(OzaBuildSettings).Assembly);
-        NativeUtilities.Use(null);
         server.Dispose();
         rig.Dispose();
     }

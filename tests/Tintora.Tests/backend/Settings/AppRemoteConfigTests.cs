@@ -1,5 +1,6 @@
 using Tintora.Platform.CrashReports;
 using Tintora.Tests.Backend.RemoteConfig;
+using Tintora.Tests.Fakes;
 using TN;
 
 namespace Tintora.Tests.Backend.Settings;
@@ -7,7 +8,7 @@ namespace Tintora.Tests.Backend.Settings;
 [Collection(SharedStateCollection.Name)]
 public sealed class AppRemoteConfigTests : IDisposable
 {
-    private readonly ICrashReporter previousReporter = CrashReporter.Shared;
+    private readonly TestEngine run = new();
     private readonly CrashReporter reporter = new(null);
 
     public AppRemoteConfigTests()
@@ -18,11 +19,7 @@ public sealed class AppRemoteConfigTests : IDisposable
 
     private IEnumerable<string> Reports => reporter.Reports.Select(r => r.Message);
 
-    public void Dispose()
-    {
-        CrashReporter.Shared = previousReporter;
-        DeviceUtils.CheckTablet(1080, 1920, 420);
-    }
+    public void Dispose() => run.Dispose();
 
     private static string Entry(string key, string value) => "{\"key\":\"" + key + "\",\"value\":" + value + "}";
 

@@ -15,11 +15,13 @@ namespace Tintora.Tests.Content.Cache;
 /// <summary>A headless engine with the cache on an object of its own, its collaborators recorded, and loads run to their answer.</summary>
 internal sealed class CacheRig : IDisposable
 {
-    private readonly TestEngine engine = new();
-    private readonly ProgressRig progress = new();
+    private readonly TestEngine engine;
+    private readonly ProgressRig progress;
 
     public CacheRig()
     {
+        engine = new TestEngine();
+        progress = new ProgressRig(engine);
         Progress = progress.NewStore();
         Analytics = DispatchProxy.Create<IAnalytics, RecordingAnalytics>();
         var host = new GameObject("cache");

@@ -11,8 +11,8 @@ public class CloudReleaseTests
         using var rig = new AnalyticsRig();
         await rig.StartAsync();
 
-        CloudService.Release();
-        CloudService.Release();
+        rig.CloudService.Release();
+        rig.CloudService.Release();
         rig.Analytics.TutorialPassed();
 
         Assert.Equal(["check_dependencies", "release"], rig.AnalyticsLines.Select(l => (string?)l["call"]));

@@ -6,6 +6,7 @@ namespace Tintora.Tests.Infrastructure.Directories;
 [Collection(SharedStateCollection.Name)]
 public sealed class AppDirectoriesTests : IDisposable
 {
+    private readonly TestEngine run = new();
     private readonly string data = Directory.CreateTempSubdirectory("tintora-dirs-").FullName;
     private readonly RecordingLogger log = new();
 
@@ -16,8 +17,8 @@ public sealed class AppDirectoriesTests : IDisposable
 
     public void Dispose()
     {
-        LogProvider.Shared.Remove(log);
         Directory.Delete(data, true);
+        run.Dispose();
     }
 
     [Fact]

@@ -14,12 +14,12 @@ namespace Tintora.Tests.Infrastructure.Launch;
 internal sealed class LaunchRig : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("tintora-launch-").FullName;
-    private readonly ApplicationInfo previousApp = ApplicationInfo.Current;
+    private readonly ApplicationInfo build = ApplicationInfo.Current;
+    private string runningVersion;
 
     public LaunchRig(string runningVersion = "1.6.0")
     {
-        ApplicationInfo.Current = previousApp with { Version = runningVersion };
-        LaunchManager.Store = Store;
+        this.runningVersion = runningVersion;
     }
 
     public MemoryPreferenceStore Store { get; } = new();
@@ -38,16 +38,19 @@ internal sealed class LaunchRig : IDisposable
 
     public (TN.Infrastructure.Analytics.IAnalytics Port, RecordingAnalytics Recorder) Analytics { get; } = RecordingAnalytics.Create();
 
-    public void SetRunningVersion(string version) => ApplicationInfo.Current = previousApp with { Version = version };
+    /// <summary>The version the next <see cref="Launch"/> runs as.</summary>
+    public void SetRunningVersion(string version) => runningVersion = version;
 
     public LaunchManager Launch(DateTime? localNow = null)
     {
         Engine?.Dispose();
         if (localNow is { } now)
             Clock.SetLocal(now);
-        LaunchManager.Clock = Clock;
         Host = new HeadlessHost();
         Engine = new EngineLoop(Host, new EngineOptions { Folders = FolderLayout.FromEnvironment(DataFolder) });
+        ApplicationInfo.Current = build with { Version = runningVersion };
+        LaunchManager.Store = Store;
+        LaunchManager.Clock = Clock;
         var project = new GameObject("project");
         project.SetActive(false);
         Manager = project.AddComponent<LaunchManager>();
@@ -59,9 +62,6 @@ internal sealed class LaunchRig : IDisposable
     public void Dispose()
     {
         Engine?.Dispose();
-        LaunchManager.Clock = TimeProvider.System;
-        LaunchManager.Store = null;
-        ApplicationInfo.Current = previousApp;
         Directory.Delete(root, true);
     }
 }

@@ -10,26 +10,19 @@ public sealed class UserSessionTests
     [Fact]
     public void ValuesSurviveARestartAndTheActivePictureIsACrashKey()
     {
-        var previous = CrashReporter.Shared;
+        using var run = new TestEngine();
         var reporter = new CrashReporter(null);
         CrashReporter.Shared = reporter;
-        try
-        {
-            var store = new MemoryPreferenceStore();
-            var session = new UserSession(store) { FragmentsColored = 7, RandomRewardIteration = 2 };
-            session.ActiveColoringId = 0;
-            reporter.RecordException(new InvalidOperationException("probe"));
+        var store = new MemoryPreferenceStore();
+        var session = new UserSession(store) { FragmentsColored = 7, RandomRewardIteration = 2 };
+        session.ActiveColoringId = 0;
+        reporter.RecordException(new InvalidOperationException("probe"));
 
-            var restarted = new UserSession(store);
-            Assert.Equal(7, restarted.FragmentsColored);
-            Assert.Equal(2, restarted.RandomRewardIteration);
-            Assert.Equal(0, restarted.ActiveColoringId);
-            Assert.True(store.HasKey("gameManager.inProgressGameId"));
-            Assert.Equal("0", reporter.Reports[^1].Keys["coloring_id"]);
-        }
-        finally
-        {
-            CrashReporter.Shared = previous;
-        }
+        var restarted = new UserSession(store);
+        Assert.Equal(7, restarted.FragmentsColored);
+        Assert.Equal(2, restarted.RandomRewardIteration);
+        Assert.Equal(0, restarted.ActiveColoringId);
+        Assert.True(store.HasKey("gameManager.inProgressGameId"));
+        Assert.Equal("0", reporter.Reports[^1].Keys["coloring_id"]);
     }
 }

@@ -1,5 +1,6 @@
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
+using Tintora.Tests.Fakes;
 using TN.Localization;
 
 namespace Tintora.Tests.Infrastructure.Localization;
@@ -7,9 +8,9 @@ namespace Tintora.Tests.Infrastructure.Localization;
 [Collection(SharedStateCollection.Name)]
 public sealed class LocalizationToolsTests : IDisposable
 {
-    private readonly LocalizationManager previous = LocalizationManager.Shared;
+    private readonly TestEngine run = new();
 
-    public void Dispose() => LocalizationManager.Shared = previous;
+    public void Dispose() => run.Dispose();
 
     private static LocalizationTable Table(SystemLanguage language, params (string Key, object Data)[] entries)
     {

@@ -1,4 +1,5 @@
 using Tintora.Platform.CrashReports;
+using Tintora.Tests.Fakes;
 using TN;
 
 namespace Tintora.Tests.Infrastructure.Logging;
@@ -6,7 +7,7 @@ namespace Tintora.Tests.Infrastructure.Logging;
 [Collection(SharedStateCollection.Name)]
 public sealed class CrashReportExceptionUtilsTests : IDisposable
 {
-    private readonly ICrashReporter previous = CrashReporter.Shared;
+    private readonly TestEngine run = new();
     private readonly CrashReporter reporter = new((string?)null);
 
     public CrashReportExceptionUtilsTests()
@@ -14,7 +15,7 @@ public sealed class CrashReportExceptionUtilsTests : IDisposable
         CrashReporter.Shared = reporter;
     }
 
-    public void Dispose() => CrashReporter.Shared = previous;
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void CustomReportCarriesTheCallersStackAndItsKeys()

@@ -1,10 +1,14 @@
 using TN;
+using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Infrastructure.Logging;
 
 [Collection(SharedStateCollection.Name)]
-public class DevLogTests
+public class DevLogTests : IDisposable
 {
+    // A run of its own: what the test sets stays in it.
+    private readonly TestEngine run = new();
+
     [Theory]
     [InlineData(LogLevel.All)]
     [InlineData(LogLevel.Error)]
@@ -94,4 +98,6 @@ public class DevLogTests
             DevLog.LogLevel = before;
         }
     }
+
+    public void Dispose() => run.Dispose();
 }

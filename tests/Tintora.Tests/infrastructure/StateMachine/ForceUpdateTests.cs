@@ -1,4 +1,5 @@
 using Tintora.Tests.Backend.Settings;
+using Tintora.Tests.Fakes;
 using TN;
 using TN.Infrastructure.StateMachine;
 using TN.Infrastructure.StateMachine.AppStates;
@@ -22,17 +23,10 @@ public sealed class ForceUpdateTests
     [InlineData(true, "garbage", "9.0", false)]
     public void TheUpdateSceneIsNeededOnlyForAnOlderVersionThanRequired(bool force, string running, string? required, bool needed)
     {
-        var previous = ApplicationInfo.Current;
-        ApplicationInfo.Current = previous with { Version = running };
-        try
-        {
-            var state = new LoadForceUpdateState(new AppStateMachine(new AppStatesFactory(null!)), new FakeAppRemoteConfig { IsForceUpdate = force, RequiredVersion = required });
+        using var run = new TestEngine();
+        ApplicationInfo.Current = ApplicationInfo.Current with { Version = running };
+        var state = new LoadForceUpdateState(new AppStateMachine(new AppStatesFactory(null!)), new FakeAppRemoteConfig { IsForceUpdate = force, RequiredVersion = required });
 
-            Assert.Equal(needed, state.IsNeedToLoadForceUpdateScene());
-        }
-        finally
-        {
-            ApplicationInfo.Current = previous;
-        }
+        Assert.Equal(needed, state.IsNeedToLoadForceUpdateScene());
     }
 }

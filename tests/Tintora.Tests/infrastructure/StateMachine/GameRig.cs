@@ -18,13 +18,14 @@ namespace Tintora.Tests.Infrastructure.StateMachine;
 /// </summary>
 internal sealed class GameRig : IDisposable
 {
-    private readonly ICrashReporter previousReporter = CrashReporter.Shared;
-
     private readonly Func<PlatformServices, PlatformServices>? changePlatform;
+    private readonly Action? everyRun;
 
-    public GameRig(string? defaultConfig = null, DeviceProfile? profile = null, Func<PlatformServices, PlatformServices>? changePlatform = null)
+    /// <param name="everyRun">Sets up each run of the rig (build settings, app facts) once its engine exists, before the boot.</param>
+    public GameRig(string? defaultConfig = null, DeviceProfile? profile = null, Func<PlatformServices, PlatformServices>? changePlatform = null, Action? everyRun = null)
     {
         this.changePlatform = changePlatform;
+        this.everyRun = everyRun;
         Root = Directory.CreateTempSubdirectory("tintora-game-").FullName;
         var assets = Path.Combine(Root, "Assets");
         Directory.CreateDirectory(Path.Combine(assets, "AndroidWorldwide", "Config"));
@@ -40,8 +41,6 @@ internal sealed class GameRig : IDisposable
         var data = Path.Combine(Root, "data");
         Folders = new FolderLayout(data, Path.Combine(data, ".temp"), Path.Combine(data, ".cache"), assets);
         Reporter = new CrashReporter(null);
-        CrashReporter.Shared = Reporter;
-        LogProvider.Shared.Add(Log);
         Profile = profile ?? new DeviceProfile(Region: "US", Language: "en");
         Start();
     }
@@ -123,18 +122,16 @@ internal sealed class GameRig : IDisposable
     {
         Engine.Quit();
         Engine.Dispose();
-        LogProvider.Shared.Remove(Log);
-        CrashReporter.Shared = previousReporter;
-        NativeUtilities.Use(null);
-        PrefsStore.Shared = EnginePrefs.Instance;
-        Trennic.Consent.ConsentKit.Reset();
         Directory.Delete(Root, true);
     }
 
     private void Start()
     {
-        Trennic.Consent.ConsentKit.Reset();
         Engine = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = Folders });
+        // The reports and the log of every run of the rig are kept together for the test.
+        CrashReporter.Shared = Reporter;
+        LogProvider.Shared.Add(Log);
+        everyRun?.Invoke();
         Platform = PlatformServices.Desktop(Folders, Profile);
         if (changePlatform is not null)
             Platform = changePlatform(Platform);

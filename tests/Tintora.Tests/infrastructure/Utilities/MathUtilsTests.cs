@@ -2,12 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Tintora.Engine.UI;
 using TN;
+using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Infrastructure.Utilities;
 
 [Collection(SharedStateCollection.Name)]
-public class MathUtilsTests
+public class MathUtilsTests : IDisposable
 {
+    // A run of its own: what the test sets stays in it.
+    private readonly TestEngine run = new();
+
     [Fact]
     public void TriangleTestUsesTheBoundingBoxAndTheMargin()
     {
@@ -93,4 +97,6 @@ public class MathUtilsTests
         Utils.SwapValue(ref first, ref second);
         Assert.Equal(("b", "a"), (first, second));
     }
+
+    public void Dispose() => run.Dispose();
 }

@@ -61,11 +61,7 @@ public sealed class PopupManagerTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        DeviceUtils.CheckTablet(540, 960, 220);
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     private ProbePopup Open(PopupAnimType anim = PopupAnimType.Zoom, PopupType type = PopupType.NoInternet)
     {

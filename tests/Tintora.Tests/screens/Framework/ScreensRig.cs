@@ -54,9 +54,9 @@ public sealed class ScreensRig : IDisposable
     /// <summary>A rig whose scene container also holds what <paramref name="sceneBindings"/> binds.</summary>
     public ScreensRig(Action<BindingTable>? sceneBindings, params ScreenId[] ids)
     {
-        LogProvider.Shared.Add(Log);
         Root = Directory.CreateTempSubdirectory("tintora-screens-").FullName;
         Loop = new EngineLoop(new HeadlessHost(Step), new EngineOptions { Folders = FolderLayout.UnderRoot(Root) });
+        LogProvider.Shared.Add(Log);
         Loop.UnhandledException += (e, where) => Errors.Add(where + ": " + e.Message);
         ProjectContext.Install(_ => { });
         SceneManager.Register("rig", 0, _ =>
@@ -124,7 +124,6 @@ public sealed class ScreensRig : IDisposable
     public void Dispose()
     {
         Loop.Dispose();
-        LogProvider.Shared.Remove(Log);
         Directory.Delete(Root, true);
     }
 

@@ -1,3 +1,4 @@
+using Tintora.Engine.Hosting;
 using TN;
 using TN.Native;
 
@@ -17,10 +18,9 @@ public sealed class ConsentKit
         "IT", "LV", "LT", "LU", "MT", "NL", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "GB", "UK",
     ];
 
-    private static ConsentKit? shared;
     private readonly List<IConsentApplicable> items = [];
 
-    public static ConsentKit Shared => shared ??= new ConsentKit();
+    public static ConsentKit Shared => RunServices.Current.Get(static () => new ConsentKit());
 
     public ConsentStatus ConsentStatus
     {
@@ -47,7 +47,4 @@ public sealed class ConsentKit
         foreach (var item in items)
             item.EnableUserDataCollection();
     }
-
-    /// <summary>For tests: a fresh kit with no collectors.</summary>
-    internal static void Reset() => shared = null;
 }

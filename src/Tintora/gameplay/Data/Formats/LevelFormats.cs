@@ -11,8 +11,6 @@ namespace TN.Data.Formats;
 /// </summary>
 public static class LevelFormats
 {
-    private static int registered;
-
     public static MessagePackSerializerOptions Options { get; } = MessagePackSerializerOptions.Standard
         .WithResolver(CompositeResolver.Create(LevelFormatResolver.Instance, StandardResolver.Instance))
         .WithSecurity(MessagePackSecurity.UntrustedData);
@@ -22,12 +20,6 @@ public static class LevelFormats
     [SuppressMessage("Usage", "CA2255", Justification = "This assembly is the game itself, not a library.")]
     internal static void RegisterOnLoad() => Register();
 
-    /// <summary>Makes <see cref="Options"/> the default of every MessagePack read and write; a second call does nothing.</summary>
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref registered, 1) == 0)
-        {
-            MessagePackSerializer.DefaultOptions = Options;
-        }
-    }
+    /// <summary>Makes <see cref="Options"/> the default of every MessagePack read and write; a second call sets the same options again.</summary>
+    public static void Register() => MessagePackSerializer.DefaultOptions = Options;
 }

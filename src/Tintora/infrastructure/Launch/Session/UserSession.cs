@@ -5,9 +5,9 @@ namespace TN.Services.Session;
 
 public sealed class UserSession : IUserSession
 {
-    private static SavableValue<int>? randomRewardIteration;
-    private static SavableValue<int>? fragmentsColored;
-    private static SavableValue<int>? activeColoringId;
+    private readonly SavableValue<int> randomRewardIteration;
+    private readonly SavableValue<int> fragmentsColored;
+    private readonly SavableValue<int> activeColoringId;
 
     public UserSession()
         : this(PrefsStore.Shared)
@@ -23,22 +23,22 @@ public sealed class UserSession : IUserSession
 
     public int RandomRewardIteration
     {
-        get => randomRewardIteration!.Value;
-        set => randomRewardIteration!.Value = value;
+        get => randomRewardIteration.Value;
+        set => randomRewardIteration.Value = value;
     }
 
     public int FragmentsColored
     {
-        get => fragmentsColored!.Value;
-        set => fragmentsColored!.Value = value;
+        get => fragmentsColored.Value;
+        set => fragmentsColored.Value = value;
     }
 
     public int ActiveColoringId
     {
-        get => activeColoringId!.Value;
+        get => activeColoringId.Value;
         set
         {
-            activeColoringId!.Value = value;
+            activeColoringId.Value = value;
             CrashReporter.Shared.SetCustomKey("coloring_id", value.ToString(CultureInfo.InvariantCulture));
         }
     }

@@ -1,5 +1,6 @@
 using Tintora.Engine.Scenes;
 using TN.Scripts.Scene;
+using Tintora.Engine.Hosting;
 
 namespace TN.Utilities;
 
@@ -9,32 +10,48 @@ namespace TN.Utilities;
 /// </summary>
 public static class TnSceneManager
 {
-    private static readonly Stack<Scene> sceneStack = new();
-    private static bool shouldUnloadResources = true;
-    private static object? listeningTo;
+    private static readonly RunValue<Action<SceneIdentifier>?> SceneLoadedHandlers = new(() => null);
+    private static readonly RunValue<Action<SceneIdentifier>?> SceneUnloadedHandlers = new(() => null);
+    private static readonly RunValue<Action<SceneIdentifier, SceneIdentifier>?> ActiveSceneChangedHandlers = new(() => null);
 
-    public static event Action<SceneIdentifier>? SceneLoaded;
+    private static readonly RunValue<Stack<Scene>> SceneStackOfRun = new(() => new Stack<Scene>());
+    private static readonly RunValue<bool> ShouldUnloadResourcesOfRun = new(true);
+    private static readonly RunValue<bool> ListeningOfRun = new(default(bool));
 
-    public static event Action<SceneIdentifier>? SceneUnloaded;
+    public static event Action<SceneIdentifier>? SceneLoaded
+    {
+        add => SceneLoadedHandlers.Value += value;
+        remove => SceneLoadedHandlers.Value -= value;
+    }
 
-    public static event Action<SceneIdentifier, SceneIdentifier>? ActiveSceneChanged;
+    public static event Action<SceneIdentifier>? SceneUnloaded
+    {
+        add => SceneUnloadedHandlers.Value += value;
+        remove => SceneUnloadedHandlers.Value -= value;
+    }
+
+    public static event Action<SceneIdentifier, SceneIdentifier>? ActiveSceneChanged
+    {
+        add => ActiveSceneChangedHandlers.Value += value;
+        remove => ActiveSceneChangedHandlers.Value -= value;
+    }
 
     /// <summary>Starts listening to the running engine's scenes; every operation here does it first.</summary>
     public static void Listen()
     {
-        var engine = Tintora.Engine.Hosting.EngineLoop.RequireCurrent();
-        if (ReferenceEquals(listeningTo, engine))
+        EngineLoop.RequireCurrent();
+        if (ListeningOfRun.Value)
             return;
-        listeningTo = engine;
-        SceneManager.SceneLoaded += (scene, _) => SceneLoaded?.Invoke(new SceneIdentifier(scene));
+        ListeningOfRun.Value = true;
+        SceneManager.SceneLoaded += (scene, _) => SceneLoadedHandlers.Value?.Invoke(new SceneIdentifier(scene));
         SceneManager.SceneUnloaded += scene =>
         {
-            if (shouldUnloadResources)
+            if (ShouldUnloadResourcesOfRun.Value)
                 _ = UnloadUnusedAssets();
-            SceneUnloaded?.Invoke(new SceneIdentifier(scene));
+            SceneUnloadedHandlers.Value?.Invoke(new SceneIdentifier(scene));
         };
         SceneManager.ActiveSceneChanged += (previous, current) =>
-            ActiveSceneChanged?.Invoke(new SceneIdentifier(previous), new SceneIdentifier(current));
+            ActiveSceneChangedHandlers.Value?.Invoke(new SceneIdentifier(previous), new SceneIdentifier(current));
     }
 
     public static void LoadScene(int buildNumber, LoadSceneMode mode)
@@ -83,26 +100,26 @@ public static class TnSceneManager
     {
         var count = SceneManager.SceneCount;
         await LoadSceneAsync(name, LoadSceneMode.Additive);
-        sceneStack.Push(SceneManager.GetSceneAt(count));
+        SceneStackOfRun.Value.Push(SceneManager.GetSceneAt(count));
     }
 
     public static SceneOperation PopSceneAsync()
     {
-        if (sceneStack.Count == 0)
+        if (SceneStackOfRun.Value.Count == 0)
             throw new IndexOutOfRangeException("No scene was pushed.");
-        return UnloadSceneAsync(sceneStack.Pop().Name);
+        return UnloadSceneAsync(SceneStackOfRun.Value.Pop().Name);
     }
 
     public static async Task BatchAsync(Func<Task> action)
     {
-        shouldUnloadResources = false;
+        ShouldUnloadResourcesOfRun.Value = false;
         try
         {
             await action();
         }
         finally
         {
-            shouldUnloadResources = true;
+            ShouldUnloadResourcesOfRun.Value = true;
         }
     }
 

@@ -10,7 +10,7 @@ namespace TN.Other;
 /// </summary>
 public sealed class RandomRewardItem : Component
 {
-    public static float ANIMATION_DURATION = 10;
+    public const float ANIMATION_DURATION = 10;
 
     public Button? btnRandomReward;
     public Text? txtIncome;

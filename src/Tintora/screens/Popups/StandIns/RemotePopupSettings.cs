@@ -1,11 +1,11 @@
+using Tintora.Engine.Hosting;
+
 namespace TN;
 
-/// <summary>Stand-in until remote popups are built: the process-wide settings, all at their defaults.</summary>
+/// <summary>Stand-in until remote popups are built: the run's settings, all at their defaults.</summary>
 public sealed class RemotePopupSettings : IRemotePopupSettings
 {
-    private static RemotePopupSettings? shared;
-
-    public static RemotePopupSettings Shared => shared ??= new RemotePopupSettings();
+    public static RemotePopupSettings Shared => RunServices.Current.Get(static () => new RemotePopupSettings());
 
     public int PopupMinimumInterval { get; private set; }
 

@@ -1,5 +1,6 @@
 using Tintora.Engine;
 using Tintora.Platform.Haptics;
+using Tintora.Engine.Hosting;
 
 namespace TN;
 
@@ -9,8 +10,8 @@ namespace TN;
 /// </summary>
 public sealed class VibrationSetting : Component
 {
-    private static IVibrationSettingsController? vibrationSettingsController;
-    private static IHaptics? haptics;
+    private static readonly RunValue<IVibrationSettingsController?> VibrationSettingsControllerOfRun = new(() => null);
+    private static readonly RunValue<IHaptics?> HapticsOfRun = new(() => null);
 
     private IPreferenceStore? prefs;
     private IHaptics? device;
@@ -20,7 +21,7 @@ public sealed class VibrationSetting : Component
     public IToggleSwitch? TglVibration { get; set; }
 
     /// <summary>The run's vibration setting; none until the settings row has woken.</summary>
-    public static IVibrationSettingsController? Controller => vibrationSettingsController;
+    public static IVibrationSettingsController? Controller => VibrationSettingsControllerOfRun.Value;
 
     public void Construct(IHaptics? deviceHaptics = null, IPreferenceStore? preferences = null)
     {
@@ -31,21 +32,21 @@ public sealed class VibrationSetting : Component
     /// <summary>One short vibration when the player's setting is on.</summary>
     public static void PlayVibration()
     {
-        if (vibrationSettingsController?.VibrationEnabled == true)
-            haptics?.Vibrate();
+        if (VibrationSettingsControllerOfRun.Value?.VibrationEnabled == true)
+            HapticsOfRun.Value?.Vibrate();
     }
 
     public static void SetVibrationEnabled(bool isOn)
     {
-        if (vibrationSettingsController is not null)
-            vibrationSettingsController.VibrationEnabled = isOn;
+        if (VibrationSettingsControllerOfRun.Value is not null)
+            VibrationSettingsControllerOfRun.Value.VibrationEnabled = isOn;
     }
 
     protected override void Awake()
     {
-        vibrationSettingsController = new VibrationSettingsController(prefs ?? PrefsStore.Shared);
-        haptics = device;
-        TglVibration?.SetToggle(vibrationSettingsController.VibrationEnabled, false, false);
+        VibrationSettingsControllerOfRun.Value = new VibrationSettingsController(prefs ?? PrefsStore.Shared);
+        HapticsOfRun.Value = device;
+        TglVibration?.SetToggle(VibrationSettingsControllerOfRun.Value.VibrationEnabled, false, false);
     }
 
     protected override void OnEnable()
@@ -62,5 +63,5 @@ public sealed class VibrationSetting : Component
         subscribed = null;
     }
 
-    protected override void OnDestroy() => vibrationSettingsController?.Dispose();
+    protected override void OnDestroy() => VibrationSettingsControllerOfRun.Value?.Dispose();
 }

@@ -6,8 +6,11 @@ using static Tintora.Tests.Content.RemoteContent.ContentRig;
 namespace Tintora.Tests.Content.RemoteContent.Updaters;
 
 [Collection(SharedStateCollection.Name)]
-public class MergeTests
+public class MergeTests : IDisposable
 {
+    // A run of its own: what the test sets stays in it.
+    private readonly TestEngine run = new();
+
     public static TheoryData<int[], int[], (int Id, int Day)[], (int Id, int Day)[]> Merges => new()
     {
         // full ids, deleted ids, partial elements, the full list after the merge
@@ -45,4 +48,6 @@ public class MergeTests
         Assert.Equal([1, 2], full.Data.Select(e => e.Id));
         Assert.Contains("There is no element with key (77), can't remove", log);
     }
+
+    public void Dispose() => run.Dispose();
 }
