@@ -5,5 +5,5 @@ public static class Program
 {
     /// <summary>Runs the game; the exit code is 0 on a normal close.</summary>
     public static int Main(string[] args) =>
-        CommandLine.Invoke(args, (options, scene) => WindowRun.Run(new WindowRunOptions(options.Profile, options.ScriptFile, options.DataDirectory, options, scene)));
+        CommandLine.Invoke(args, (options, scene) => WindowRun.Run(new WindowRunOptions(options, scene)));
 }

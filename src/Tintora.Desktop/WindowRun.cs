@@ -15,8 +15,9 @@ public static class WindowRun
     /// <summary>Runs the game in a window; 0 on a normal close, 2 for a bad script, 1 when no window opens.</summary>
     public static int Run(WindowRunOptions options)
     {
+        var launch = options.Launch;
         IReadOnlyList<ScriptCommand>? script = null;
-        if (options.ScriptPath is { } path)
+        if (launch.ScriptFile is { } path)
         {
             try
             {
@@ -32,7 +33,7 @@ public static class WindowRun
         RaylibHost host;
         try
         {
-            host = new RaylibHost(options.Profile, script);
+            host = new RaylibHost(launch.Profile, script);
         }
         catch (InvalidOperationException e)
         {
@@ -41,10 +42,9 @@ public static class WindowRun
         }
 
         using (host)
-        using (var engine = new EngineLoop(host, new EngineOptions { Folders = FolderLayout.FromEnvironment(options.DataDirectory), Launch = options.Launch ?? LaunchOptions.Default }))
+        using (var engine = new EngineLoop(host, new EngineOptions { Folders = FolderLayout.FromEnvironment(launch.DataDirectory), Launch = launch }))
         {
             Time.TargetFrameRate = host.Window.RefreshRate;
-            var launch = engine.Options.Launch;
             using var offline = launch.Offline ? Reachability.Override(NetworkReachability.NotReachable) : null;
             if (launch.Trace)
                 DevLog.TraceToConsole();

@@ -1,12 +1,25 @@
-using Tintora.Desktop;
 using Tintora.Engine.Hosting;
+using Tintora.Engine.Storage;
 using TN.Services.DeepLinks;
 
-namespace Tintora.EndToEnd;
+namespace Tintora.Desktop.Tests;
 
+/// <summary>The command line's link reaches the game as its pending link; no window is opened.</summary>
 public sealed class LaunchLinkTests : IDisposable
 {
-    public void Dispose() => DeepLinksService.DeeplinkObject = DeeplinkObject.Cleared;
+    private readonly string root = Directory.CreateTempSubdirectory("tintora-desktop-").FullName;
+    private readonly EngineLoop run;
+
+    public LaunchLinkTests()
+    {
+        run = new EngineLoop(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(root) });
+    }
+
+    public void Dispose()
+    {
+        run.Dispose();
+        Directory.Delete(root, true);
+    }
 
     private static LaunchOptions Parse(params string[] args)
     {
