@@ -1,12 +1,16 @@
 using Autofac.Features.AttributeFilters;
 using Tintora.Engine.Injection;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Tests;
 
 /// <summary>Services and components used by the injection tests; each notes what happened to it in <see cref="Journal"/>.</summary>
 public static class Journal
 {
-    public static List<string> Entries { get; } = new();
+    private static readonly RunValue<List<string>> EntriesOfRun = new(() => new List<string>());
+
+    /// <summary>The entries of the test's own run.</summary>
+    public static List<string> Entries => EntriesOfRun.Value;
 }
 
 public sealed class ProjectService
@@ -114,9 +118,22 @@ public sealed class UsesScreens(Autofac.ILifetimeScope scope)
 /// <summary>An installer whose table the test writes.</summary>
 public sealed class TableInstaller : Installer
 {
-    public static Action<BindingTable>? Project { get; set; }
+    private static readonly RunValue<Action<BindingTable>?> ProjectOfRun = new(() => null);
+    private static readonly RunValue<Action<BindingTable>?> SceneOfRun = new(() => null);
 
-    public static Action<BindingTable>? Scene { get; set; }
+    /// <summary>The project table of the test's own run.</summary>
+    public static Action<BindingTable>? Project
+    {
+        get => ProjectOfRun.Value;
+        set => ProjectOfRun.Value = value;
+    }
+
+    /// <summary>The scene table of the test's own run.</summary>
+    public static Action<BindingTable>? Scene
+    {
+        get => SceneOfRun.Value;
+        set => SceneOfRun.Value = value;
+    }
 
     public bool IsProject { get; set; }
 

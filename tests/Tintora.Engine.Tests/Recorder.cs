@@ -1,9 +1,14 @@
+using Tintora.Engine.Hosting;
+
 namespace Tintora.Engine.Tests;
 
 /// <summary>Writes every lifecycle callback into <see cref="Log"/> as "objectName.Callback".</summary>
 public class Recorder : Component
 {
-    public static List<string> Log { get; } = new();
+    // The test's own run keeps its own log, so tests may run side by side.
+    private static readonly RunValue<List<string>> LogOfRun = new(() => new List<string>());
+
+    public static List<string> Log => LogOfRun.Value;
 
     /// <summary>Log entries from <paramref name="start"/> on, without Update/LateUpdate noise when asked.</summary>
     public static List<string> Since(int start, bool withUpdates = true) =>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tintora.Engine.Backend;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Rendering;
 
 public sealed partial class Camera
 {
-    private static readonly DrawList SharedList = new();
+    // The run's list for cameras drawn one at a time (the frame and captures), reused frame after frame.
+    private static readonly RunValue<DrawList> SharedList = new(() => new DrawList());
 
     // Every renderer of the drawn layers in drawing order as of the last frame; rebuilt only when
     // renderers come, go or change layer, and re-sorted only when the order no longer holds.
@@ -17,12 +19,13 @@ public sealed partial class Camera
     /// <summary>Draws once now into the target (the window when none), enabled or not.</summary>
     public void Render()
     {
-        if (SharedList.IsOpen)
+        var list = SharedList.Value;
+        if (list.IsOpen)
         {
             throw new InvalidOperationException("a camera cannot render while another pass is open");
         }
 
-        Render(SharedList);
+        Render(list);
     }
 
     /// <summary>Draws the camera's renderers that touch its view through a draw list.</summary>

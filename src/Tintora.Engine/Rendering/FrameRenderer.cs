@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintora.Engine.Backend;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Rendering;
 
@@ -9,12 +10,13 @@ namespace Tintora.Engine.Rendering;
 /// </summary>
 public static class FrameRenderer
 {
-    private static readonly DrawList Overlay = new();
+    private static readonly RunValue<DrawList> OverlayOfRun = new(() => new DrawList());
 
     /// <summary>Draws the current engine's frame onto the window.</summary>
     public static void RenderFrame()
     {
         var world = RenderWorld.Current;
+        var overlayList = OverlayOfRun.Value;
         var device = Graphics.Device;
         var screen = new RectInt(0, 0, device.ScreenWidth, device.ScreenHeight);
 
@@ -34,18 +36,18 @@ public static class FrameRenderer
             return;
         }
 
-        Overlay.Begin(new RenderPass(null, screen, ScreenPixels(screen.Width, screen.Height)));
+        overlayList.Begin(new RenderPass(null, screen, ScreenPixels(screen.Width, screen.Height)));
         try
         {
             foreach (var overlay in world.Overlays.OrderBy(o => o.SortOrder).ToArray())
             {
-                overlay.Draw(Overlay);
-                Overlay.SetScissor(null);
+                overlay.Draw(overlayList);
+                overlayList.SetScissor(null);
             }
         }
         finally
         {
-            Overlay.End();
+            overlayList.End();
         }
     }
 

@@ -1,4 +1,5 @@
 using Tintora.Engine.UI;
+using Tintora.Engine.Hosting;
 
 namespace Tintora.Engine.Tests.UI;
 
@@ -6,7 +7,10 @@ namespace Tintora.Engine.Tests.UI;
 public sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public static List<string> Log { get; } = new();
+    // The test's own run keeps its own log, so tests may run side by side.
+    private static readonly RunValue<List<string>> LogOfRun = new(() => new List<string>());
+
+    public static List<string> Log => LogOfRun.Value;
 
     public void OnPointerDown(PointerEventData eventData) => Write("Down");
 

@@ -8,7 +8,6 @@ using TN.Native;
 
 namespace Tintora.Tests.Backend.Core;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class OzaCoreTests : IDisposable
 {
     private readonly TestEngine engine = new();

@@ -8,7 +8,6 @@ using RemoteConfigEngine = TN.RemoteConfig.RemoteConfig;
 namespace Tintora.Tests.Backend.Core;
 
 /// <summary>The whole start-up against a loopback stand-in of the maker's backend.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class OzaServicesInTheGameTests : IDisposable
 {
     private const string Token = "bearer-game-41c8";
@@ -26,6 +25,12 @@ public sealed class OzaServicesInTheGameTests : IDisposable
 
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
         Assert.True(rig.RunUntil(() => RemoteConfigEngine.Shared.Info.CurrentSource == RemoteConfigEngine.Source.Remote), string.Join("\n", rig.Log.Messages));
+        // The catalogue asks on its own schedule; on a busy machine it may come after the configuration.
+        Assert.True(rig.RunUntil(() =>
+        {
+            lock (server.Requests)
+                return server.Requests.Any(r => r.PathAndQuery.StartsWith("/content/sdk/groups/", StringComparison.Ordinal));
+        }));
 
         Assert.Equal("from the backend", RemoteConfigEngine.SharedInstance.SourceData!["rc_probe"].GetString());
         var core = Tintora.Engine.GameObject.FindFirstOfType<OzaCore>()!;

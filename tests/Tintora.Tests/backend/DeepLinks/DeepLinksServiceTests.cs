@@ -6,7 +6,6 @@ using TN.Services.DeepLinks;
 
 namespace Tintora.Tests.Backend.DeepLinks;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DeepLinksServiceTests : IDisposable
 {
     private const string Base = "comtrennicvezovavovudod://links";

@@ -4,7 +4,6 @@ using TN.Networking;
 
 namespace Tintora.Tests.Backend.Device;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DeviceInfoTests : IDisposable
 {
     private readonly NetworkRig rig = new();

@@ -6,7 +6,6 @@ using HttpMethod = TN.Networking.HttpMethod;
 
 namespace Tintora.Tests.Backend.Networking;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class NetworkClientTests : IDisposable
 {
     private const string Token = "s3cr3t-token";

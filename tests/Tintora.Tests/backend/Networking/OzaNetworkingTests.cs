@@ -8,7 +8,6 @@ using TN.Networking;
 
 namespace Tintora.Tests.Backend.Networking;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class OzaNetworkingTests : IDisposable
 {
     private const string Token = "bearer-5e1d09";

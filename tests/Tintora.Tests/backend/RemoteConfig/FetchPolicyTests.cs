@@ -2,7 +2,6 @@ using TN.RemoteConfig;
 
 namespace Tintora.Tests.Backend.RemoteConfig;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class FetchPolicyTests
 {
     private const string Answer = """[{"key":"a","value":2}]""";

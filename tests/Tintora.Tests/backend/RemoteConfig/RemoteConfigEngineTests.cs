@@ -6,7 +6,6 @@ using ConfigEngine = TN.RemoteConfig.RemoteConfig;
 
 namespace Tintora.Tests.Backend.RemoteConfig;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteConfigEngineTests
 {
     private const string Defaults = """[{"key":"a","value":1},{"key":"b","value":"from defaults"}]""";

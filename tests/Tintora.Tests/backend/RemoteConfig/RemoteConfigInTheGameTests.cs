@@ -4,7 +4,6 @@ using TN.RemoteConfig;
 
 namespace Tintora.Tests.Backend.RemoteConfig;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteConfigInTheGameTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using TN.RemoteConfig;
 
 namespace Tintora.Tests.Backend.RemoteConfig;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class TypedReadTests
 {
     /// <summary>The value read under "k" when the fetch gives <paramref name="fetched"/> and the defaults <paramref name="fallback"/> (JSON, null for none).</summary>

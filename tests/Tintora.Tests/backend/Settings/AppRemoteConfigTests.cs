@@ -5,7 +5,6 @@ using TN;
 
 namespace Tintora.Tests.Backend.Settings;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AppRemoteConfigTests : IDisposable
 {
     private readonly TestEngine run = new();

@@ -8,7 +8,6 @@ using Tintora.Engine.Web;
 
 namespace Tintora.Tests.Content.Cache;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CacheManagerLoadTests : IDisposable
 {
     private readonly CacheRig rig = new();

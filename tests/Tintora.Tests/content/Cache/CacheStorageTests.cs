@@ -4,7 +4,6 @@ using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Content.Cache;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CacheStorageTests : IDisposable
 {
     private const int Megabyte = 1024 * 1024;

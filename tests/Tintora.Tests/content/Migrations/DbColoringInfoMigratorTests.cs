@@ -6,7 +6,6 @@ using TN.Services.Session;
 
 namespace Tintora.Tests.Content.Migrations;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DbColoringInfoMigratorTests : IDisposable
 {
     private const string Levels = """

@@ -5,7 +5,6 @@ using TN.Services.Content;
 
 namespace Tintora.Tests.Content.Migrations;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LegacyStoriesMigratorTests : IDisposable
 {
     // The first pair of the renumbering table, and one from its middle.

@@ -3,7 +3,6 @@ using TN.Services.Content;
 
 namespace Tintora.Tests.Content.Progress;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CachedDbColoringInfoProviderTests : IDisposable
 {
     private readonly ProgressRig rig = new();

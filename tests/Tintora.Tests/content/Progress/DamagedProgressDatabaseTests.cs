@@ -5,7 +5,6 @@ using TN.Services.Content;
 
 namespace Tintora.Tests.Content.Progress;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DamagedProgressDatabaseTests : IDisposable
 {
     private readonly ProgressRig rig = new();

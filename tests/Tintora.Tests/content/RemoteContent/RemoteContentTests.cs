@@ -3,7 +3,6 @@ using static Tintora.Tests.Content.RemoteContent.ContentRig;
 
 namespace Tintora.Tests.Content.RemoteContent;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteContentTests : IDisposable
 {
     private readonly SyncRig rig = new();

@@ -5,7 +5,6 @@ using static Tintora.Tests.Content.RemoteContent.ContentRig;
 
 namespace Tintora.Tests.Content.RemoteContent;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SourcesTests : IDisposable
 {
     private readonly SyncRig rig = new();

@@ -5,7 +5,6 @@ using Tintora.Engine.Rendering;
 
 namespace Tintora.Tests.Gameplay.PictureCreate;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class MeshPictureTests : IDisposable
 {
     private readonly PictureRig rig = new();

@@ -11,7 +11,6 @@ using Image = Tintora.Engine.Rendering.Image;
 
 namespace Tintora.Tests.Gameplay.PictureCreate;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private readonly TestEngine engine = new();

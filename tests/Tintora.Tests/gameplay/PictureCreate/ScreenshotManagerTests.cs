@@ -8,7 +8,6 @@ using Image = Tintora.Engine.Rendering.Image;
 
 namespace Tintora.Tests.Gameplay.PictureCreate;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ScreenshotManagerTests : IDisposable
 {
     private readonly ScreenshotRig rig = new();

@@ -6,7 +6,6 @@ using Tintora.Engine.Rendering;
 
 namespace Tintora.Tests.Gameplay.PictureView;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PictureAreaTests : IDisposable
 {
     private readonly PictureRig rig = new();

@@ -5,7 +5,6 @@ using Tintora.Engine.UI;
 
 namespace Tintora.Tests.Gameplay.PictureView;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PictureMaskTests : IDisposable
 {
     private readonly PictureRig rig = new();

@@ -6,7 +6,6 @@ using TN.Models.Content;
 
 namespace Tintora.Tests.Gameplay.Popups;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LoadingPopupTests : IDisposable
 {
     private readonly PopupRig rig = new();

@@ -8,7 +8,6 @@ using Tintora.Engine.UI;
 namespace Tintora.Tests.Gameplay.ScrollArea;
 
 /// <summary>The window is 540 x 960 pixels; the canvas lays the area out in 1080 x 1920 units (2 units a pixel).</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PictureScrollAreaTests : IDisposable
 {
     private readonly PictureRig rig = new();

@@ -11,7 +11,6 @@ using Color32 = Tintora.Engine.Rendering.Color32;
 
 namespace Tintora.Tests.Gameplay.Share;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class MainSceneShareTests
 {
     [Fact]

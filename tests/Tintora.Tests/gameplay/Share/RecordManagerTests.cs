@@ -10,7 +10,6 @@ using Image = Tintora.Engine.Rendering.Image;
 
 namespace Tintora.Tests.Gameplay.Share;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RecordManagerTests : IDisposable
 {
     private readonly TestEngine engine = new();

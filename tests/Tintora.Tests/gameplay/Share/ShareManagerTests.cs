@@ -10,7 +10,6 @@ using TN.Services.Share;
 
 namespace Tintora.Tests.Gameplay.Share;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ShareManagerTests : IDisposable
 {
     private readonly ShareRig rig = new();

@@ -4,7 +4,6 @@ using TN.Infrastructure.Analytics;
 namespace Tintora.Tests.Infrastructure.Analytics;
 
 // Each analytics service made here becomes the one a quit releases (a static), so these never overlap CloudReleaseTests.
-[Collection(SharedStateCollection.Name)]
 public class AnalyticsPortTests
 {
     public static TheoryData<string> Operations => new(EventCatalogue.Entries.Keys);

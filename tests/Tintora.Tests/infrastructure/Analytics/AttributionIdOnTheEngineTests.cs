@@ -7,7 +7,6 @@ using TN.Infrastructure.Analytics;
 
 namespace Tintora.Tests.Infrastructure.Analytics;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AttributionIdOnTheEngineTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("tintora-attribution-id-").FullName;

@@ -5,7 +5,6 @@ using TN.Infrastructure.Analytics;
 namespace Tintora.Tests.Infrastructure.Analytics;
 
 // Each analytics service made here becomes the one a quit releases (a static), so these never overlap CloudReleaseTests.
-[Collection(SharedStateCollection.Name)]
 public class AttributionIdServiceTests
 {
     private sealed class Setup : IDisposable

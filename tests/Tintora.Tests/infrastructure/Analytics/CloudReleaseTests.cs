@@ -2,7 +2,6 @@ using TN.Infrastructure.Analytics;
 
 namespace Tintora.Tests.Infrastructure.Analytics;
 
-[Collection(SharedStateCollection.Name)]
 public class CloudReleaseTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public class AudioClipsTests
 {
     public static TheoryData<string> Clips => new(AudioClips.Files);

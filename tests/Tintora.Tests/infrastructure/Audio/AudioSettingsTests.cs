@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioSettingsTests : IDisposable
 {
     private readonly TestEngine engine = new();

@@ -3,7 +3,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Directories;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AppDirectoriesTests : IDisposable
 {
     private readonly TestEngine run = new();

@@ -30,7 +30,6 @@ using TN.Services.Session;
 
 namespace Tintora.Tests.Infrastructure.Installers;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class InstallerTests
 {
     public static TheoryData<Type> ProjectServices => new()

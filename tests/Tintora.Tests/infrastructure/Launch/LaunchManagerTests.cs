@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Launch;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LaunchManagerTests : IDisposable
 {
     private readonly LaunchRig rig = new();

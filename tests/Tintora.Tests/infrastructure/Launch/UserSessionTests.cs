@@ -4,7 +4,6 @@ using TN.Services.Session;
 
 namespace Tintora.Tests.Infrastructure.Launch;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class UserSessionTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using TN.Localization;
 
 namespace Tintora.Tests.Infrastructure.Localization;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class EngineTextTests : IDisposable
 {
     private readonly TestEngine engine = new();

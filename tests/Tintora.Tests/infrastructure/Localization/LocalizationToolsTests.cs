@@ -5,7 +5,6 @@ using TN.Localization;
 
 namespace Tintora.Tests.Infrastructure.Localization;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LocalizationToolsTests : IDisposable
 {
     private readonly TestEngine run = new();

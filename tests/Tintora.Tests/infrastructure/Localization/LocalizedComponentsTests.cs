@@ -6,7 +6,6 @@ using TN.Localization;
 
 namespace Tintora.Tests.Infrastructure.Localization;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LocalizedComponentsTests : IDisposable
 {
     private readonly TestEngine engine = new();

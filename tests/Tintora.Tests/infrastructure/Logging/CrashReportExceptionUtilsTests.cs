@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Logging;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CrashReportExceptionUtilsTests : IDisposable
 {
     private readonly TestEngine run = new();

@@ -3,7 +3,6 @@ using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Infrastructure.Logging;
 
-[Collection(SharedStateCollection.Name)]
 public class DevLogTests : IDisposable
 {
     // A run of its own: what the test sets stays in it.

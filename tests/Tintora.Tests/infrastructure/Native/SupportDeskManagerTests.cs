@@ -6,7 +6,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Native;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SupportDeskManagerTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Onboarding;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class FeatureListTests
 {
     [Fact]

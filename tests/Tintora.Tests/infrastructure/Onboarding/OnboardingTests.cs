@@ -6,7 +6,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Onboarding;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class OnboardingTests
 {
     private const string IntroOn = """[{"key":"onboarding","value":{"intro":{"enabled":true}}}]""";

@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Preferences;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class EnginePrefsTests : IDisposable
 {
     private readonly TestEngine engine = new();

@@ -6,7 +6,6 @@ using TN.Scripts.Scene;
 
 namespace Tintora.Tests.Infrastructure.Scenes;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SplashTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using TN.Infrastructure.StateMachine.Interfaces;
 
 namespace Tintora.Tests.Infrastructure.StateMachine;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AppStateMachineTests
 {
     private sealed class OutsideState : IState, IExitableState

@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.StateMachine;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AsyncTaskUtilsTests
 {
     [Fact]

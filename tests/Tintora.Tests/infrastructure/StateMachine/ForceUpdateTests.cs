@@ -6,7 +6,6 @@ using TN.Infrastructure.StateMachine.AppStates;
 
 namespace Tintora.Tests.Infrastructure.StateMachine;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ForceUpdateTests
 {
     [Theory]

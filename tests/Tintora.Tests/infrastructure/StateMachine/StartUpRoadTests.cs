@@ -3,7 +3,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.StateMachine;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class StartUpRoadTests
 {
     private static readonly string[] NineStates =

@@ -6,7 +6,6 @@ using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Infrastructure.Utilities;
 
-[Collection(SharedStateCollection.Name)]
 public class MathUtilsTests : IDisposable
 {
     // A run of its own: what the test sets stays in it.

@@ -5,7 +5,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Utilities;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RectTransformExtensionsTests : IDisposable
 {
     private readonly TestEngine engine = new();

@@ -6,7 +6,6 @@ using TN;
 
 namespace Tintora.Tests.Infrastructure.Utilities;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SceneUtilitiesTests : IDisposable
 {
     private readonly TestEngine engine = new();

@@ -8,7 +8,6 @@ using TN.Scripts.Ads;
 
 namespace Tintora.Tests.Monetization.Ads;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AdsToastTests : IDisposable
 {
     private readonly TestEngine engine = new();

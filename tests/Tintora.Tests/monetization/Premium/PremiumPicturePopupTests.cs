@@ -8,7 +8,6 @@ using TN.Scripts.Ads;
 
 namespace Tintora.Tests.Monetization.Premium;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PremiumPicturePopupTests : IDisposable
 {
     private readonly TestEngine engine = new();

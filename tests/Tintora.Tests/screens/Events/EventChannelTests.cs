@@ -8,7 +8,6 @@ using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Screens.Events;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class EventChannelTests : IDisposable
 {
     private readonly TestEngine engine = new();

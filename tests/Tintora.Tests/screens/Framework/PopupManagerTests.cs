@@ -36,7 +36,6 @@ public sealed class PayloadPopup : Popup
     protected override void OnShowing() => HadChoiceOnShowing = Choice is not null && popupManager is not null;
 }
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PopupManagerTests : IDisposable
 {
     private readonly ScreensRig rig = new(ScreenId.Explorer);

@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Screens.Framework;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SafeAreaAndHudTests : IDisposable
 {
     private readonly ScreensRig rig = new(ScreenId.Explorer);

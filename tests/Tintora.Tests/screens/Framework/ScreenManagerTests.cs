@@ -6,7 +6,6 @@ using TN.Services.DeepLinks;
 
 namespace Tintora.Tests.Screens.Framework;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ScreenManagerTests : IDisposable
 {
     private readonly ScreensRig rig = new(ScreenId.Explorer, ScreenId.Daily, ScreenId.Settings, ScreenId.Story);

@@ -2,7 +2,6 @@ using TN;
 
 namespace Tintora.Tests.Screens.Framework;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ScreenTransitionTests : IDisposable
 {
     private readonly ScreensRig rig = new(ScreenId.Explorer, ScreenId.Daily);

@@ -8,7 +8,6 @@ using Image = Tintora.Engine.UI.Image;
 
 namespace Tintora.Tests.Screens.Theme;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ThemeComponentTests : IDisposable
 {
     private static readonly Color Select = new(0.8f, 0.1f, 0.2f);

@@ -6,7 +6,6 @@ using static TN.ThemeManager;
 
 namespace Tintora.Tests.Screens.Theme;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ThemeManagerTests : IDisposable
 {
     private readonly ThemeState state = new();

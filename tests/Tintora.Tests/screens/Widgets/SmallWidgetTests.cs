@@ -6,7 +6,6 @@ using Image = Tintora.Engine.UI.Image;
 
 namespace Tintora.Tests.Screens.Widgets;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SmallWidgetTests : IDisposable
 {
     private readonly WidgetRig rig = new();

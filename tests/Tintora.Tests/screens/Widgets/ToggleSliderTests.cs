@@ -6,7 +6,6 @@ using Image = Tintora.Engine.UI.Image;
 
 namespace Tintora.Tests.Screens.Widgets;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ToggleSliderTests : IDisposable
 {
     private const float AreaWidth = 200f;

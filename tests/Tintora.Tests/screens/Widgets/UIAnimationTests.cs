@@ -9,7 +9,6 @@ using Rgba = Tintora.Engine.Rendering.Color;
 
 namespace Tintora.Tests.Screens.Widgets;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class UIAnimationTests : IDisposable
 {
     private readonly WidgetRig rig = new();

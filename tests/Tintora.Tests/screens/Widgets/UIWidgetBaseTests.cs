@@ -5,7 +5,6 @@ using TN;
 
 namespace Tintora.Tests.Screens.Widgets;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class UIWidgetBaseTests : IDisposable
 {
     private readonly WidgetRig rig = new();

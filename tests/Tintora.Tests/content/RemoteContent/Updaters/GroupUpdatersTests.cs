@@ -8,7 +8,6 @@ using static Tintora.Tests.Content.RemoteContent.ContentRig;
 namespace Tintora.Tests.Content.RemoteContent.Updaters;
 
 /// <summary>The groups, episodes, banners, popups and news updaters.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class GroupUpdatersTests : IDisposable
 {
     private readonly TestEngine engine = new();

@@ -7,7 +7,6 @@ using static Tintora.Tests.Content.RemoteContent.ContentRig;
 
 namespace Tintora.Tests.Content.RemoteContent.Updaters;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ItemsUpdaterTests : IDisposable
 {
     private static readonly DateTime LongAgo = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Local);

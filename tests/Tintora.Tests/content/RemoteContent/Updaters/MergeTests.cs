@@ -5,7 +5,6 @@ using static Tintora.Tests.Content.RemoteContent.ContentRig;
 
 namespace Tintora.Tests.Content.RemoteContent.Updaters;
 
-[Collection(SharedStateCollection.Name)]
 public class MergeTests : IDisposable
 {
     // A run of its own: what the test sets stays in it.

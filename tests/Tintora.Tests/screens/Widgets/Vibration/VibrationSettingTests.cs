@@ -5,7 +5,6 @@ using TN;
 
 namespace Tintora.Tests.Screens.Widgets.Vibration;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class VibrationSettingTests : IDisposable
 {
     private readonly WidgetRig rig = new();

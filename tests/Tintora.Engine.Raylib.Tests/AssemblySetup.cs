@@ -1,2 +1,0 @@
-// One GL window per process: every test shares it, one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
