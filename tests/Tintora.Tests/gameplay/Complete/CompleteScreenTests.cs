@@ -3,7 +3,6 @@ using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Gameplay.Complete;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CompleteScreenTests
 {
     private const string Solve = "coloring_solve";

@@ -4,7 +4,6 @@ using TN.Services.DeepLinks;
 
 namespace Tintora.Tests.Gameplay.Flow;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DeepLinkClaimTests : IDisposable
 {
     private readonly DeepLinkRig rig = new();

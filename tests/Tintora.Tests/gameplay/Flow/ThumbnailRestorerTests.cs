@@ -9,7 +9,6 @@ using TN.Services.Session;
 
 namespace Tintora.Tests.Gameplay.Flow;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ThumbnailRestorerTests : IDisposable
 {
     private readonly PopupRig rig = new();

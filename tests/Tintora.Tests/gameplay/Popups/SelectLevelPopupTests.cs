@@ -5,7 +5,6 @@ using TN.Ads;
 
 namespace Tintora.Tests.Gameplay.Popups;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SelectLevelPopupTests : IDisposable
 {
     private readonly PopupRig rig = new();

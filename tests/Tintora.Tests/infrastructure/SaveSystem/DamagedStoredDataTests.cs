@@ -28,7 +28,6 @@ namespace Tintora.Tests.Infrastructure.SaveSystem;
 /// Every reader of stored and received data, fed the same damaged forms: nothing escapes, the
 /// damaged file is kept aside (or the answer refused), and the game goes on with its default.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class DamagedStoredDataTests : IDisposable
 {
     public enum Damage

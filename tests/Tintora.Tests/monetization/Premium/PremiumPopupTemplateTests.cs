@@ -9,7 +9,6 @@ using TN.Models.Content;
 namespace Tintora.Tests.Monetization.Premium;
 
 /// <summary>The premium popup opened as the game opens it: by its type, from the template in its own file.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PremiumPopupTemplateTests : IDisposable
 {
     private readonly List<PopupAction> closed = [];
