@@ -8,7 +8,6 @@ using Tintora.Tests.Gameplay.Share;
 
 namespace Tintora.Tests.Gameplay.Complete;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CompleteSharingTests
 {
     private static string SharedImage(CompleteRig rig) => Path.Combine(rig.Sheet.SharedFolder, "77.png");
