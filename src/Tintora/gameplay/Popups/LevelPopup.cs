@@ -47,7 +47,7 @@ public sealed partial class LevelPopup : Popup
     private PuzzleSource puzzleSource;
     private bool isClear;
     private bool isRepeat;
-    private Texture2D? rawRaster;
+    private PictureFiles files = null!;
     private Tween? tweenLoader;
 
     /// <summary>True while the one retry of the level data is still to come.</summary>
@@ -62,6 +62,7 @@ public sealed partial class LevelPopup : Popup
         this.gameManager = gameManager;
         this.coloringInfoProvider = coloringInfoProvider;
         this.screenManager = screenManager;
+        files = new PictureFiles(this, cacheManager);
     }
 
     protected override void Start()
@@ -124,54 +125,31 @@ public sealed partial class LevelPopup : Popup
 
     private IEnumerator RemoteSequence(ColoringItem item)
     {
-        var isInternal = item.ColoringOrigin == ColoringOrigin.Internal;
-        var rasterResult = CacheResponse.Success;
         yield return StartRoutine(cacheManager.LoadTexturePreviewAsync(item.Id, item.PreviewNormalUrl, CacheTextureSize.Normal, (texture, _) => ShowNormalPreview(texture)));
-        yield return ShowBackLater();
-        yield return StartRoutine(cacheManager.LoadTextureRasterAsync(item.Id, item.RasterUrl, (texture, response) => rasterResult = KeepRaster(texture, response), isInternal));
-        if (item.IsRaster && rasterResult != CacheResponse.Success)
-        {
-            Hide(rasterResult == CacheResponse.ServerDown ? PopupAction.ServerDown : PopupAction.Wrong);
-            yield break;
-        }
-
-        yield return StartRoutine(cacheManager.LoadColoringDataAsync(item, item.ColoringUrl, OnLevelData));
+        yield return LoadFiles(item, builtIn: false);
     }
 
     private IEnumerator BuiltInSequence(ColoringItem item)
     {
         yield return StartRoutine(cacheManager.LoadTexturePreviewAsync(item.Id, CacheTextureSize.Small, (texture, _) => ShowNormalPreview(texture)));
-        yield return ShowBackLater();
-        if (item.IsRaster)
-        {
-            var rasterResult = CacheResponse.Success;
-            yield return StartRoutine(cacheManager.LoadTextureRasterAsync(item.Id, (texture, response) => rasterResult = KeepRaster(texture, response)));
-            if (rasterResult != CacheResponse.Success)
-            {
-                Hide(rasterResult == CacheResponse.ServerDown ? PopupAction.ServerDown : PopupAction.Wrong);
-                yield break;
-            }
-        }
 
         // An unreadable built-in file answers with an error, so the retry and the failure below follow.
-        yield return StartRoutine(cacheManager.LoadColoringDataAsync(item, OnLevelData));
+        yield return LoadFiles(item, builtIn: true);
     }
 
-    private IEnumerator ShowBackLater()
+    private IEnumerator LoadFiles(ColoringItem item, bool builtIn)
     {
         yield return new WaitForSeconds(BackButtonDelay);
         btnBack?.GameObject.SetActive(true);
-    }
+        var rasterResult = CacheResponse.Success;
+        yield return StartRoutine(files.LoadRaster(item, builtIn, response => rasterResult = response));
+        if (rasterResult != CacheResponse.Success)
+        {
+            Hide(PictureFiles.RasterFailure(rasterResult));
+            yield break;
+        }
 
-    private CacheResponse KeepRaster(Texture2D? texture, CacheResponse response)
-    {
-        var kept = response is CacheResponse.Error or CacheResponse.ServerDown ? null : texture;
-        if (!ReferenceEquals(kept, rawRaster))
-            rawRaster?.Release();
-        if (!ReferenceEquals(kept, texture))
-            texture?.Release();
-        rawRaster = kept;
-        return response;
+        yield return StartRoutine(files.LoadLevel(item, builtIn, OnLevelData));
     }
 
     private void OnLevelData(LevelData? data, CacheResponse response)
@@ -198,8 +176,7 @@ public sealed partial class LevelPopup : Popup
         {
             if (HasPaintableRegion(data.LevelFileData))
             {
-                var raster = rawRaster;
-                rawRaster = null;
+                var raster = files.TakeRaster();
                 Hide(PopupAction.Close);
                 data.SetTextures(raster);
                 SendOpenAnalytics(item);
@@ -256,8 +233,7 @@ public sealed partial class LevelPopup : Popup
         StopAllRoutines();
         btnBack?.OnClick.RemoveListener(Back);
         ClearTween();
-        rawRaster?.Release();
-        rawRaster = null;
+        files?.Release();
     }
 
     private void StartLoader()

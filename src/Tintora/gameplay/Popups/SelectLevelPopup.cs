@@ -66,7 +66,6 @@ public sealed partial class SelectLevelPopup : Popup
 
     private IAnalytics analytics = null!;
     private IAdsPresenter adsPresenter = null!;
-    private CacheManager cacheManager = null!;
     private IColoringInfoProvider coloringInfoProvider = null!;
     private RecordManager? recordManager;
     private ShareManager? shareManager;
@@ -78,7 +77,7 @@ public sealed partial class SelectLevelPopup : Popup
     private bool isSmallPopup;
     private bool isRepeat;
     private bool isClear;
-    private Texture2D? rawRaster;
+    private PictureFiles files = null!;
     private LevelData? shallowCopy;
 
     /// <summary>The popup's copy of the loaded picture, once its data arrived and the replay was set up.</summary>
@@ -93,11 +92,11 @@ public sealed partial class SelectLevelPopup : Popup
         this.analytics = analytics;
         this.adsPresenter = adsPresenter;
         this.popupManager = popupManager;
-        this.cacheManager = cacheManager;
         this.coloringInfoProvider = coloringInfoProvider;
         this.recordManager = recordManager;
         this.shareManager = shareManager;
         this.screenManager = screenManager;
+        files = new PictureFiles(this, cacheManager);
     }
 
     protected override void OnShowing(ColoringItem coloringItem, ScreenId screenSourceId, PuzzleSource puzzleSource) =>
@@ -142,7 +141,7 @@ public sealed partial class SelectLevelPopup : Popup
         if (btnRestart?.GetComponent<RectTransform>() is { } restart && btnDelete?.GetComponent<RectTransform>() is { } delete)
             restart.AnchoredPosition = new Vector2(delete.GameObject.ActiveSelf ? -delete.AnchoredPosition.X : 0f, restart.AnchoredPosition.Y);
         canvasWatermark?.SetActive(false);
-        StartRoutine(item.ColoringOrigin == ColoringOrigin.Internal ? BuiltInSequence(item) : RemoteSequence(item));
+        StartRoutine(LoadSequence(item, item.ColoringOrigin == ColoringOrigin.Internal));
         PopIn(controlAnim);
     }
 
@@ -170,47 +169,18 @@ public sealed partial class SelectLevelPopup : Popup
         aspectRatio.AspectRatio = (float)preview.Width / preview.Height;
     }
 
-    private IEnumerator RemoteSequence(ColoringItem item)
+    private IEnumerator LoadSequence(ColoringItem item, bool builtIn)
     {
         yield return new WaitForSeconds(LoadDelay);
         var rasterResult = CacheResponse.Success;
-        yield return StartRoutine(cacheManager.LoadTextureRasterAsync(item.Id, item.RasterUrl, (texture, response) => rasterResult = KeepRaster(texture, response),
-            item.ColoringOrigin == ColoringOrigin.Internal));
-        if (item.IsRaster && rasterResult != CacheResponse.Success)
+        yield return StartRoutine(files.LoadRaster(item, builtIn, response => rasterResult = response));
+        if (rasterResult != CacheResponse.Success)
         {
-            Hide(rasterResult == CacheResponse.ServerDown ? PopupAction.ServerDown : PopupAction.Wrong);
+            Hide(PictureFiles.RasterFailure(rasterResult));
             yield break;
         }
 
-        yield return StartRoutine(cacheManager.LoadColoringDataAsync(item, item.ColoringUrl, OnLevelData));
-    }
-
-    private IEnumerator BuiltInSequence(ColoringItem item)
-    {
-        yield return new WaitForSeconds(LoadDelay);
-        if (item.IsRaster)
-        {
-            var rasterResult = CacheResponse.Success;
-            yield return StartRoutine(cacheManager.LoadTextureRasterAsync(item.Id, (texture, response) => rasterResult = KeepRaster(texture, response)));
-            if (rasterResult != CacheResponse.Success)
-            {
-                Hide(rasterResult == CacheResponse.ServerDown ? PopupAction.ServerDown : PopupAction.Wrong);
-                yield break;
-            }
-        }
-
-        yield return StartRoutine(cacheManager.LoadColoringDataAsync(item, OnLevelData));
-    }
-
-    private CacheResponse KeepRaster(Texture2D? texture, CacheResponse response)
-    {
-        var kept = response is CacheResponse.Error or CacheResponse.ServerDown ? null : texture;
-        if (!ReferenceEquals(kept, rawRaster))
-            rawRaster?.Release();
-        if (!ReferenceEquals(kept, texture))
-            texture?.Release();
-        rawRaster = kept;
-        return response;
+        yield return StartRoutine(files.LoadLevel(item, builtIn, OnLevelData));
     }
 
     private void OnLevelData(LevelData? data, CacheResponse response)
@@ -238,7 +208,7 @@ public sealed partial class SelectLevelPopup : Popup
             if (isRepeat && coloringItem is { } item)
             {
                 isRepeat = false;
-                StartRoutine(RemoteSequence(item));
+                StartRoutine(LoadSequence(item, builtIn: false));
                 yield break;
             }
 
@@ -248,7 +218,7 @@ public sealed partial class SelectLevelPopup : Popup
         }
 
         shallowCopy = data.ShallowCopy();
-        shallowCopy.SetTextures(rawRaster);
+        shallowCopy.SetTextures(files.TakeRaster());
         yield return new WaitForSeconds(ReplayDelay);
         if (isClear || pictureCreator is null || coloringItem is null || shallowCopy.LevelFileData is not { } file)
             yield break;
@@ -388,12 +358,8 @@ public sealed partial class SelectLevelPopup : Popup
             shallowCopy.Clear();
             shallowCopy = null;
         }
-        else
-        {
-            rawRaster?.Release();
-        }
 
-        rawRaster = null;
+        files?.Release();
         pictureCreator?.Clear();
     }
 
