@@ -99,11 +99,13 @@ public sealed partial class GameManager
 
             if (sorted.ReadyToClaim.Count > 0)
             {
+                AppConsole.Info("[DeepLinks] claim grants " + string.Join(", ", sorted.ReadyToClaim));
                 AddClaimedBonuses(sorted.ReadyToClaim);
                 popupManager()?.Show<Popup>(PopupAnimType.Fade, PopupType.Claim, sorted.ReadyToClaim, null);
             }
             else if (sorted.AlreadyClaimed.Count > 0)
             {
+                AppConsole.Info("[DeepLinks] claim: already claimed " + string.Join(", ", sorted.AlreadyClaimed));
                 AddClaimedBonuses([]);
                 popupManager()?.Show<Popup>(PopupAnimType.Fade, PopupType.BonusClaimed, sorted.AlreadyClaimed, action =>
                 {
