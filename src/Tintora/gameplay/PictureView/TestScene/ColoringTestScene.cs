@@ -100,7 +100,7 @@ public static class ColoringTestScene
             view = GameObject.GetComponent<PictureArea>()!;
             var states = new MemoryLevelStates();
             var cache = GameObject.AddComponent<CacheManager>();
-            cache.Construct(SilentService.Of<IAnalytics>(), SilentService.Of<IColoringInfoProvider>(), states);
+            cache.Construct(AnswerProxy.Create<IAnalytics>(null), AnswerProxy.Create<IColoringInfoProvider>(null), states);
             var picture = new ColoringItem { Id = PictureId, ColoringOrigin = ColoringOrigin.Internal };
             StartRoutine(cache.LoadColoringDataAsync(picture, (level, _) => Open(level, picture, states)));
         }
