@@ -99,44 +99,8 @@ public sealed class DailyScreen : Screen, IListScrollerDelegate
         ShowContent();
     }
 
-    /// <summary>Today's row first, then each month from a new row, its first row under the month's header.</summary>
-    public void LoadData()
-    {
-        data.Clear();
-        dailyRows.Clear();
-        var n = numberOfCellsPerRow;
-        if (dailyProvider.TodayItem is { } today)
-        {
-            dailyRows.Add(new DailyRow(rowCellViewSizeMax + PuzzleCellView.PADDING_TOP, today.IsToday ? DailyRow.HeaderType.Today : DailyRow.HeaderType.Recent, null, true));
-            data.Add(today);
-            Pad(n - 1);
-        }
-
-        foreach (var month in dailyProvider.GetDisplayedMonths())
-        {
-            var pictures = dailyProvider.GetColoringsForMonth(month.Id);
-            for (var i = 0; i < pictures.Count; i++)
-            {
-                if (i % n == 0)
-                {
-                    dailyRows.Add(i == 0
-                        ? new DailyRow(cellViewSize + PuzzleCellView.PADDING_TOP, DailyRow.HeaderType.Category, month.Name, false)
-                        : new DailyRow(cellViewSize, DailyRow.HeaderType.None, null, false));
-                }
-
-                data.Add(pictures[i]);
-            }
-
-            if (pictures.Count % n != 0)
-                Pad(n - pictures.Count % n);
-        }
-    }
-
-    private void Pad(int count)
-    {
-        for (var i = 0; i < count; i++)
-            data.Add(null);
-    }
+    /// <summary>Rebuilds the entries and rows from the daily view.</summary>
+    public void LoadData() => DailyRows.Build(data, dailyRows, dailyProvider, numberOfCellsPerRow, cellViewSize, rowCellViewSizeMax);
 
     public int GetNumberOfCells(ListScroller list) => dailyRows.Count;
 
