@@ -71,7 +71,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
     {
         repeatCountSwitchScreenClick = 2;
         numberOfCellsPerRow = DeviceUtils.IsTablet ? 3 : 2;
-        cellViewSize = CellSide(ScreenManager.Width, numberOfCellsPerRow, RowSpacing);
+        cellViewSize = CellSide(ListRows.Width(this), numberOfCellsPerRow, RowSpacing);
         scroller.Spacing = RowSpacing;
         scroller.Padding = new RectOffset { Top = (int)RowSpacing / 2, Bottom = (int)RowSpacing };
         isDisableBanners = true;

@@ -52,7 +52,7 @@ public sealed class CategoryScreen : Screen, IListScrollerDelegate
     {
         btnBack.OnClick.AddListener(screenManager.Back);
         numberOfCellsPerRow = DeviceUtils.IsTablet ? 3 : 2;
-        cellViewSize = ExplorerScreen.CellSide(ScreenManager.Width, numberOfCellsPerRow, ExplorerScreen.RowSpacing);
+        cellViewSize = ExplorerScreen.CellSide(ListRows.Width(this), numberOfCellsPerRow, ExplorerScreen.RowSpacing);
         scroller.Spacing = ExplorerScreen.RowSpacing;
         scroller.Padding = new RectOffset { Top = (int)ExplorerScreen.RowSpacing / 2, Bottom = (int)ExplorerScreen.RowSpacing };
     }

@@ -52,7 +52,7 @@ public sealed class DailyScreen : Screen, IListScrollerDelegate
         repeatCountSwitchScreenClick = 2;
         numberOfCellsPerRow = DeviceUtils.IsTablet ? 3 : 2;
         var spacing = ExplorerScreen.RowSpacing;
-        cellViewSize = ExplorerScreen.CellSide(ScreenManager.Width, numberOfCellsPerRow, spacing);
+        cellViewSize = ExplorerScreen.CellSide(ListRows.Width(this), numberOfCellsPerRow, spacing);
         rowCellViewSizeMax = BigCellSide(cellViewSize, numberOfCellsPerRow, spacing, DeviceUtils.IsTablet);
         scroller.Spacing = spacing;
         scroller.Padding = new RectOffset { Bottom = (int)spacing };
