@@ -11,6 +11,7 @@ public sealed partial class MainInstaller
     {
         bind.Bind<GameManager>().AsSelf().FromTemplate(ProjectTemplates.GameManager).UnderGroup("Managers");
         bind.Bind<LevelFlowStandIn>().AsInterfaces();
+        bind.Bind<LinkOpener>().AsInterfaces();
         bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
     }
 }

@@ -94,13 +94,13 @@ public sealed partial class PuzzleRowCellView
         view.badges[PuzzleBadge.Complete] = complete.GameObject;
 
         var story = Pill(rect, "story", pill, "Story", CatalogueArt.Dusk, new Vector2(0f, 0f), new Vector2(CardInset + 10f, CardInset + 10f));
-        view.storyText = story.GetComponentInChildren<Text>()!;
+        view.storyText = story.GetComponentInChildren<Text>(includeInactive: true)!;
         view.badges[PuzzleBadge.Story] = story.GameObject;
         var month = Pill(rect, "month", pill, "1", CatalogueArt.Dusk, new Vector2(0f, 0f), new Vector2(CardInset + 10f, CardInset + 10f));
-        view.txtMonth = month.GetComponentInChildren<Text>()!;
+        view.txtMonth = month.GetComponentInChildren<Text>(includeInactive: true)!;
         view.badges[PuzzleBadge.Month] = month.GameObject;
         var date = Pill(rect, "date", pill, "", CatalogueArt.Accent, new Vector2(0f, 0f), new Vector2(CardInset + 14f, CardInset + 14f));
-        view.txtDate = date.GetComponentInChildren<Text>()!;
+        view.txtDate = date.GetComponentInChildren<Text>(includeInactive: true)!;
         view.badges[PuzzleBadge.Date] = date.GameObject;
         foreach (var mark in view.badges.Values)
             mark.SetActive(false);

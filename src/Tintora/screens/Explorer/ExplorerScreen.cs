@@ -22,6 +22,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
     public RectTransform rectTransform = null!;
     public ListScroller scroller = null!;
     public ExplorerScreenTab explorerScreenTab = null!;
+    public BannerController bannerController = null!;
 
     private readonly List<ColoringItem?> data = [];
     private PuzzleCellServices cells = null!;
@@ -74,7 +75,10 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         cellViewSize = CellSide(ListRows.Width(this), numberOfCellsPerRow, RowSpacing);
         scroller.Spacing = RowSpacing;
         scroller.Padding = new RectOffset { Top = (int)RowSpacing / 2, Bottom = (int)RowSpacing };
-        isDisableBanners = true;
+        bannerController.SetWidth(ListRows.Width(this), BannerHeight - 120f);
+        bannerController.UpdateBanners();
+        // A home without banners keeps its grid up top for good.
+        isDisableBanners = bannerController.Banners.Count == 0;
         SetPanelTop(isDisableBanners ? BannerHeight : 0f);
     }
 
@@ -119,12 +123,14 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
             switchScreen.OnSwitchScreenClick += OnSwitchScreenClick;
             exploreProvider.ExploreItemsUpdated += OnContentUpdate;
             scroller.ScrollerScrolled += OnScrolled;
+            bannerController.OnDisableAllBanners += OnDisableAllBanners;
         }
         else
         {
             switchScreen.OnSwitchScreenClick -= OnSwitchScreenClick;
             exploreProvider.ExploreItemsUpdated -= OnContentUpdate;
             scroller.ScrollerScrolled -= OnScrolled;
+            bannerController.OnDisableAllBanners -= OnDisableAllBanners;
         }
     }
 
@@ -197,6 +203,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
 
         var fade = position > BannerHeight - 30f;
         explorerScreenTab.SetFade(fade);
+        bannerController.SetFade(fade);
         SetPanelTop(Math.Min(BannerHeight, position));
     }
 
@@ -208,6 +215,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
 
     private void OnDisableAllBanners()
     {
+        bannerController.OnDisableAllBanners -= OnDisableAllBanners;
         isDisableBanners = true;
         SetPanelTop(BannerHeight);
     }

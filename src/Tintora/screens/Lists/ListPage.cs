@@ -40,7 +40,7 @@ public static class ListPage
             back = UIBuild.Button(bar, "back", new Vector2(120f), Color.White, "‹", 90f);
             var image = back.GetComponent<Image>()!;
             CompleteScreenArt.Rounded(image, CompleteScreenArt.CreatePill(), 60f);
-            back.GetComponentInChildren<Text>()!.Color = CatalogueArt.Ink;
+            back.GetComponentInChildren<Text>(includeInactive: true)!.Color = CatalogueArt.Ink;
             var backRect = (RectTransform)back.Transform;
             backRect.AnchorMin = backRect.AnchorMax = new Vector2(0f, 0.5f);
             backRect.AnchoredPosition = new Vector2(100f, 0f);

@@ -1,0 +1,47 @@
+using TN;
+
+namespace Tintora.Tests.Screens.Cells;
+
+public sealed class LinkRulesTests
+{
+    [Theory]
+    [InlineData("https://example.org/places/102", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("HTTPS://EXAMPLE.ORG/a", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("intent://scan/#Intent;scheme=zxing;end", false)]
+    [InlineData("ftp://example.org/a", false)]
+    [InlineData("/relative/path", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void OnlyWebAddressesFromTheFeedsAreOpened(string? url, bool expected)
+    {
+        Assert.Equal(expected, LinkRules.IsWebAddress(url));
+        Assert.Equal(expected, new LinkOpener().Open(url ?? ""));
+    }
+
+    [Theory]
+    [InlineData("tintora://links?action=open&id=12", true)]
+    [InlineData("TINTORA://LINKS?action=open", true)]
+    [InlineData("tintora://links.evil.example?action=open", false)]
+    [InlineData("tintora://linksx?action=open", false)]
+    [InlineData("tintorax://links?action=open", false)]
+    [InlineData("https://links/?action=open", false)]
+    [InlineData("not a link", false)]
+    public void AppLinksMatchTheSchemeAndHostExactly(string url, bool expected)
+    {
+        Assert.Equal(expected, LinkRules.IsAppLink(url, "tintora", "links"));
+    }
+
+    [Theory]
+    [InlineData("77", "https://example.org/category/123", 77)]
+    [InlineData("", "https://example.org/category/123/more/9", 123)]
+    [InlineData(null, "https://example.org/category/", null)]
+    [InlineData("", null, null)]
+    [InlineData("abc", "https://example.org/123", null)]
+    public void ABannerWithoutAPictureNamesItsCategoryOrTheFirstNumberOfItsAddress(string? categoryId, string? url, int? expected)
+    {
+        Assert.Equal(expected, BannerCellView.CategoryIdOf(categoryId, url));
+    }
+}
