@@ -10,7 +10,6 @@ using TN.Services.Content;
 namespace Tintora.Tests.Screens.Cells;
 
 /// <summary>A picture grid of ten thousand pictures keeps cells alive only for the rows in view.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class GridVirtualisationTests : IDisposable, IListScrollerDelegate
 {
     private const int PerRow = 2;
