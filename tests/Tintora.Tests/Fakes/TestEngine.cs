@@ -6,10 +6,13 @@ namespace Tintora.Tests.Fakes;
 /// <summary>A headless engine whose folders live under a temporary root of its own.</summary>
 public sealed class TestEngine : IDisposable
 {
+    private readonly bool ownAssets;
     private EngineLoop loop;
 
-    public TestEngine()
+    /// <param name="ownAssets">The packaged asset folder is an empty one under the root, for tests that write packaged files.</param>
+    public TestEngine(bool ownAssets = false)
     {
+        this.ownAssets = ownAssets;
         Root = Directory.CreateTempSubdirectory("tintora-engine-").FullName;
         loop = Start();
     }
@@ -31,5 +34,9 @@ public sealed class TestEngine : IDisposable
         Directory.Delete(Root, true);
     }
 
-    private EngineLoop Start() => new(new HeadlessHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(Root) });
+    private EngineLoop Start()
+    {
+        var folders = FolderLayout.UnderRoot(Root);
+        return new(new HeadlessHost(), new EngineOptions { Folders = ownAssets ? folders with { AssetsPath = Path.Combine(Root, "assets") } : folders });
+    }
 }

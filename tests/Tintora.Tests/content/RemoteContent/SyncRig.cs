@@ -12,11 +12,11 @@ namespace Tintora.Tests.Content.RemoteContent;
 /// <summary>The content sync over a store in memory, a real response cache, and scripted default and remote answers.</summary>
 internal sealed class SyncRig : IDisposable
 {
-    private readonly TestEngine engine = new();
+    private readonly TestEngine engine = new(ownAssets: true);
 
     public SyncRig()
     {
-        Directories = new AppDirectories(Path.Combine(engine.Root, "data"), Path.Combine(engine.Root, "assets"));
+        Directories = new AppDirectories(Path.Combine(engine.Root, "data"), Tintora.Engine.Storage.Folders.AssetsPath);
         var paths = new RemoteContentPaths(Directories);
         paths.Initialize();
         Paths = paths;

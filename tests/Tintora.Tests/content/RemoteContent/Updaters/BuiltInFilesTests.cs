@@ -8,7 +8,8 @@ namespace Tintora.Tests.Content.RemoteContent.Updaters;
 
 public sealed class BuiltInFilesTests : IDisposable
 {
-    private readonly TestEngine engine = new();
+    // A packaged folder of the test's own: the test writes packaged files.
+    private readonly TestEngine engine = new(ownAssets: true);
 
     public void Dispose() => engine.Dispose();
 
