@@ -3,6 +3,7 @@ using TN;
 using TN.Data;
 using TN.Data.Formats;
 using TN.Services.Content;
+using Tintora.Engine.Storage;
 
 namespace Tintora.Bench;
 
@@ -50,7 +51,7 @@ public class SaveAfterRegionBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public void AtomicWriteOfTheSameBytes() => SafeFile.WriteAllBytes(Path.Combine(folder, "yardstick.txt"), stateBytes);
+    public void AtomicWriteOfTheSameBytes() => AtomicFile.WriteAllBytes(Path.Combine(folder, "yardstick.txt"), stateBytes);
 
     [Benchmark]
     public void SaveAfterOneRegion()

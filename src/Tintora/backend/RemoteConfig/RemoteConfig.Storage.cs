@@ -113,7 +113,7 @@ public sealed partial class RemoteConfig
         {
             DevLog.Error(LogCategory.RemoteConfig, "stored remote config unreadable, moved aside " + e.Message);
             if (path is not null)
-                SafeFile.MoveAside(path);
+                AtomicFile.MoveAside(path);
             return default;
         }
     }

@@ -51,7 +51,7 @@ public sealed class RemoteConfigPersistence
     public void StoreRemoteConfig(IReadOnlyDictionary<string, JsonElement> map)
     {
         var path = FilePath ?? throw new InvalidOperationException("[RemoteConfig] no place to store the fetched config");
-        SafeFile.WriteAllBytes(path, Write(writer =>
+        AtomicFile.WriteAllBytes(path, Write(writer =>
         {
             writer.WriteStartObject();
             foreach (var (key, value) in map)
@@ -67,7 +67,7 @@ public sealed class RemoteConfigPersistence
     public void StoreRemoteConfigMeta(RemoteConfig.Meta meta)
     {
         var path = FileMetaPath ?? throw new InvalidOperationException("[RemoteConfig] no place to store the fetched config meta");
-        SafeFile.WriteAllBytes(path, Write(writer =>
+        AtomicFile.WriteAllBytes(path, Write(writer =>
         {
             writer.WriteStartObject();
             writer.WriteNumber(nameof(meta.LastFetchStatus), (int)meta.LastFetchStatus);

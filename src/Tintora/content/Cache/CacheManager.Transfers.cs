@@ -5,6 +5,7 @@ using TN.Data.Formats;
 using TN.Models.Content;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Web;
+using Tintora.Engine.Storage;
 
 namespace TN.Services.Content;
 
@@ -170,5 +171,5 @@ public sealed partial class CacheManager
         yield break;
     }
 
-    private static void WriteFile(string filePath, byte[] bytes) => SafeFile.WriteAllBytes(filePath, bytes);
+    private static void WriteFile(string filePath, byte[] bytes) => AtomicFile.WriteAllBytes(filePath, bytes);
 }

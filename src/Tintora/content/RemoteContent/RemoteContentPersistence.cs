@@ -2,6 +2,7 @@ using System.Text;
 using Tintora.Engine.Web;
 using Tintora.Platform.CrashReports;
 using TN.Models.RemoteContent;
+using Tintora.Engine.Storage;
 
 namespace TN.Services.RemoteContent;
 
@@ -21,7 +22,7 @@ public sealed class RemoteContentPersistence : IRemoteContentPersistence
         catch (System.Text.Json.JsonException e)
         {
             // Kept aside like every other damaged file; the next good answer takes its place.
-            SafeFile.MoveAside(path);
+            AtomicFile.MoveAside(path);
             Report("[OZA] Defaults content values cannot be loaded from file " + path + " " + e.Message, e);
             return null;
         }

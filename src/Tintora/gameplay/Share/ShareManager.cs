@@ -132,7 +132,7 @@ public sealed partial class ShareManager : Component
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            SafeFile.WriteAllBytes(path, EncodePng(texture));
+            AtomicFile.WriteAllBytes(path, EncodePng(texture));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

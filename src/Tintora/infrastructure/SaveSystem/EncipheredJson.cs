@@ -1,3 +1,5 @@
+using Tintora.Engine.Storage;
+
 namespace TN;
 
 /// <summary>
@@ -19,5 +21,5 @@ public static class EncipheredJson
     }
 
     /// <summary>Writes <paramref name="value"/> as compact JSON, enciphered, replacing the whole file.</summary>
-    public static void Write(string path, object value) => SafeFile.WriteAllText(path, Utils.Encrypt(Utils.ConvertToJsonString(value, false)));
+    public static void Write(string path, object value) => AtomicFile.WriteAllText(path, Utils.Encrypt(Utils.ConvertToJsonString(value, false)));
 }

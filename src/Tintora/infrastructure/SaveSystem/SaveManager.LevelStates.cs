@@ -1,6 +1,7 @@
 using System.Globalization;
 using TN.Data;
 using TN.Data.Formats;
+using Tintora.Engine.Storage;
 
 namespace TN;
 
@@ -15,7 +16,7 @@ public sealed partial class SaveManager
         {
             var bytes = LevelStateFile.Encode(state);
             Directory.CreateDirectory(StoredGamesFilePath);
-            SafeFile.WriteAllBytes(LevelStateFilePath(pictureId), bytes);
+            AtomicFile.WriteAllBytes(LevelStateFilePath(pictureId), bytes);
         }
         catch (Exception e)
         {
@@ -45,7 +46,7 @@ public sealed partial class SaveManager
         if (LevelStateFile.TryDecode(stored, out state) && state is not null)
             return true;
         state = null;
-        SafeFile.MoveAside(path);
+        AtomicFile.MoveAside(path);
         return false;
     }
 

@@ -78,7 +78,7 @@ public sealed partial class SaveManager
         {
             AppConsole.Error("[Progress]: load error " + e);
             // Kept aside so that the next unlock does not overwrite what may still be recovered.
-            SafeFile.MoveAside(path);
+            AtomicFile.MoveAside(path);
             return [];
         }
     }

@@ -132,7 +132,7 @@ public sealed partial class AchievementManager
         {
             // Kept aside so the next write does not destroy what a later build might still read.
             AppConsole.Error("[Setting]: Load error: " + e.Message);
-            SafeFile.MoveAside(path);
+            AtomicFile.MoveAside(path);
             return null;
         }
     }

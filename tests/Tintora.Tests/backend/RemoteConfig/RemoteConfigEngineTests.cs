@@ -3,6 +3,7 @@ using TN;
 using TN.Networking;
 using TN.RemoteConfig;
 using ConfigEngine = TN.RemoteConfig.RemoteConfig;
+using Tintora.Engine.Storage;
 
 namespace Tintora.Tests.Backend.RemoteConfig;
 
@@ -120,10 +121,10 @@ public sealed class RemoteConfigEngineTests
 
         Assert.Equal(damaged ? ConfigEngine.Source.Default : ConfigEngine.Source.Remote, engine.CurrentSource);
         Assert.Equal(damaged ? 1 : 5, engine.GetValue(new RemoteConfigKeyInt("a")));
-        Assert.Equal(damaged, File.Exists(rig.DataFile + SafeFile.BadSuffix));
+        Assert.Equal(damaged, File.Exists(rig.DataFile + AtomicFile.BadSuffix));
         if (damaged)
         {
-            Assert.Equal(data, File.ReadAllText(rig.DataFile + SafeFile.BadSuffix));
+            Assert.Equal(data, File.ReadAllText(rig.DataFile + AtomicFile.BadSuffix));
             Assert.False(File.Exists(rig.DataFile));
             Assert.True(engine.IsPossibleUpdateAtThisTime());
         }
@@ -145,7 +146,7 @@ public sealed class RemoteConfigEngineTests
         Assert.Equal(ConfigEngine.Source.Default, engine.CurrentSource);
         Assert.Equal(ConfigEngine.FetchStatus.NoFetchYet, engine.LastFetchStatus);
         Assert.Equal(1, engine.GetValue(new RemoteConfigKeyInt("a")));
-        Assert.Equal(meta, File.ReadAllText(rig.MetaFile + SafeFile.BadSuffix));
+        Assert.Equal(meta, File.ReadAllText(rig.MetaFile + AtomicFile.BadSuffix));
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed class DamagedStoredDataTests : IDisposable
         switch (after)
         {
             case Aftermath.SetAside:
-                Assert.Equal(stored, File.ReadAllBytes(reader.Path + SafeFile.BadSuffix));
+                Assert.Equal(stored, File.ReadAllBytes(reader.Path + AtomicFile.BadSuffix));
                 Assert.False(File.Exists(reader.Path) && File.ReadAllBytes(reader.Path).SequenceEqual(stored));
                 break;
             case Aftermath.CopiedAside:

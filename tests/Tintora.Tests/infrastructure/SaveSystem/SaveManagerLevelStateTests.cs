@@ -1,5 +1,6 @@
 using TN;
 using TN.Data;
+using Tintora.Engine.Storage;
 
 namespace Tintora.Tests.Infrastructure.SaveSystem;
 
@@ -53,12 +54,12 @@ public sealed class SaveManagerLevelStateTests : IDisposable
 
         Assert.False(saves.LoadLevelState(5, out var state));
         Assert.Null(state);
-        Assert.Equal(damaged, File.ReadAllBytes(path + SafeFile.BadSuffix));
+        Assert.Equal(damaged, File.ReadAllBytes(path + AtomicFile.BadSuffix));
 
         saves.SaveLevelState(5, State(9));
         Assert.True(saves.LoadLevelState(5, out state));
         Assert.Equal([9], state!.ColoredRegions);
-        Assert.Equal(damaged, File.ReadAllBytes(path + SafeFile.BadSuffix));
+        Assert.Equal(damaged, File.ReadAllBytes(path + AtomicFile.BadSuffix));
     }
 
     [Fact]

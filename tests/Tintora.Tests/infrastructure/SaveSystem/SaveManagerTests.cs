@@ -1,4 +1,5 @@
 using TN;
+using Tintora.Engine.Storage;
 
 namespace Tintora.Tests.Infrastructure.SaveSystem;
 
@@ -20,7 +21,7 @@ public sealed class SaveManagerTests : IDisposable
         saves.SavePremiumInfo(new HashSet<int> { 12, 40 });
         Assert.Equal("[12,40]", Utils.Decrypt(File.ReadAllText(saves.PremiumInfoFilePath)));
         Assert.Equal(new HashSet<int> { 12, 40 }, saves.LoadPremiumInfo());
-        Assert.False(File.Exists(saves.PremiumInfoFilePath + SafeFile.TempSuffix));
+        Assert.False(File.Exists(saves.PremiumInfoFilePath + AtomicFile.TempSuffix));
     }
 
     [Theory]
@@ -50,10 +51,10 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.StartsWith("[Progress]: load error ", console.ToString());
         Assert.False(File.Exists(saves.PremiumInfoFilePath));
-        Assert.Equal(content, File.ReadAllText(saves.PremiumInfoFilePath + SafeFile.BadSuffix));
+        Assert.Equal(content, File.ReadAllText(saves.PremiumInfoFilePath + AtomicFile.BadSuffix));
 
         saves.SavePremiumInfo([5]);
-        Assert.Equal(content, File.ReadAllText(saves.PremiumInfoFilePath + SafeFile.BadSuffix));
+        Assert.Equal(content, File.ReadAllText(saves.PremiumInfoFilePath + AtomicFile.BadSuffix));
         Assert.Equal([5], saves.LoadPremiumInfo());
     }
 
@@ -62,7 +63,7 @@ public sealed class SaveManagerTests : IDisposable
     {
         saves.SavePremiumInfo([12]);
         // A folder where the temporary file should go makes the write fail.
-        Directory.CreateDirectory(saves.PremiumInfoFilePath + SafeFile.TempSuffix);
+        Directory.CreateDirectory(saves.PremiumInfoFilePath + AtomicFile.TempSuffix);
         var console = new StringWriter();
         using (AppConsole.Capture(console))
             saves.SavePremiumInfo([12, 40]);

@@ -3,6 +3,7 @@ using TN;
 using TN.AchievementSystem;
 using TN.Models.Content;
 using TN.Utilities;
+using Tintora.Engine.Storage;
 
 namespace Tintora.Tests.Monetization.Achievements;
 
@@ -250,12 +251,12 @@ public sealed class AchievementManagerTests : IDisposable
             rig.Restart();
 
         Assert.Contains("[Setting]: Load error: ", console.ToString());
-        Assert.Equal(content, File.ReadAllText(rig.StorePath + SafeFile.BadSuffix));
+        Assert.Equal(content, File.ReadAllText(rig.StorePath + AtomicFile.BadSuffix));
         Assert.All(rig.Manager.Achievements.Values, a => Assert.Equal(0, a.progress));
 
         MainSceneEvents.MediaShared.Raise();
         Assert.Contains("\"PageShare\":{\"progress\":1", rig.StoreText);
-        Assert.Equal(content, File.ReadAllText(rig.StorePath + SafeFile.BadSuffix));
+        Assert.Equal(content, File.ReadAllText(rig.StorePath + AtomicFile.BadSuffix));
     }
 
     [Theory]

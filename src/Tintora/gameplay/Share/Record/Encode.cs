@@ -2,6 +2,7 @@ using System.Collections;
 using Tintora.Engine;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Routines;
+using Tintora.Engine.Storage;
 
 namespace TN.Services.Share.Record;
 
@@ -133,7 +134,7 @@ public sealed class Encode : Component
             using var bytes = new MemoryStream(output.Sum(chunk => chunk.Length));
             foreach (var chunk in output)
                 bytes.Write(chunk);
-            SafeFile.WriteAllBytes(path, bytes.ToArray());
+            AtomicFile.WriteAllBytes(path, bytes.ToArray());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

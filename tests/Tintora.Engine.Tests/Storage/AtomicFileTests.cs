@@ -1,8 +1,8 @@
-using TN;
+using Tintora.Engine.Storage;
 
-namespace Tintora.Tests.Infrastructure.SaveSystem;
+namespace Tintora.Engine.Tests.Storage;
 
-public sealed class SafeFileTests : IDisposable
+public sealed class AtomicFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-file-").FullName;
 
@@ -12,8 +12,8 @@ public sealed class SafeFileTests : IDisposable
     public void ReplacesTheWholeFileAndLeavesNoTemporaryBehind()
     {
         var path = Path.Combine(folder, "news_data.txt");
-        SafeFile.WriteAllText(path, "a long first version of the file");
-        SafeFile.WriteAllText(path, "short");
+        AtomicFile.WriteAllText(path, "a long first version of the file");
+        AtomicFile.WriteAllText(path, "short");
         Assert.Equal("short", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(folder));
     }
@@ -22,10 +22,10 @@ public sealed class SafeFileTests : IDisposable
     public void FailedWriteKeepsTheOldFile()
     {
         var path = Path.Combine(folder, "achievements.txt");
-        SafeFile.WriteAllBytes(path, [1, 2, 3]);
+        AtomicFile.WriteAllBytes(path, [1, 2, 3]);
         // A folder where the temporary file should go makes the write fail before the move.
-        Directory.CreateDirectory(path + SafeFile.TempSuffix);
-        Assert.ThrowsAny<Exception>(() => SafeFile.WriteAllBytes(path, [9]));
+        Directory.CreateDirectory(path + AtomicFile.TempSuffix);
+        Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllBytes(path, [9]));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
     }
 
@@ -33,10 +33,10 @@ public sealed class SafeFileTests : IDisposable
     public void MoveAsideKeepsTheUnreadableFile()
     {
         var path = Path.Combine(folder, "7.txt");
-        Assert.False(SafeFile.MoveAside(path));
+        Assert.False(AtomicFile.MoveAside(path));
         File.WriteAllText(path, "broken");
-        Assert.True(SafeFile.MoveAside(path));
+        Assert.True(AtomicFile.MoveAside(path));
         Assert.False(File.Exists(path));
-        Assert.Equal("broken", File.ReadAllText(path + SafeFile.BadSuffix));
+        Assert.Equal("broken", File.ReadAllText(path + AtomicFile.BadSuffix));
     }
 }
