@@ -43,6 +43,7 @@ public sealed class CompleteScreenTests
         Assert.Single(rig.Calls("ProgressVideoFinished"));
         Assert.Single(rig.Ads.Interstitials);
         Assert.False(rig.Screen.ratePicView!.GameObject.ActiveInHierarchy);
+        Assert.Empty(rig.Calls("ColoringRate"));
     }
 
     [Fact]
