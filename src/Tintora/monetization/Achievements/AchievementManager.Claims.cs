@@ -43,6 +43,24 @@ public sealed partial class AchievementManager
         bonusesProvider?.UnlockAllBonuses(unlockedItems);
     }
 
+    private void OnContentItemsUpdated(ContentItemType type)
+    {
+        if (type != ContentItemType.Bonuses)
+            return;
+        bonusesArrived = true;
+        RestoreStoredUnlocks();
+    }
+
+    // The stored unlocks count as soon as the store and the bonus pictures are both there: the
+    // catalogue's first update may come after a bonus link at start, which must see them claimed.
+    private void RestoreStoredUnlocks()
+    {
+        if (!firstUpdate || !isStoreLoaded || !bonusesArrived)
+            return;
+        firstUpdate = false;
+        bonusesProvider?.UnlockAllBonuses(unlockedItems);
+    }
+
     private void Grant(IEnumerable<int> rewards, BonusType type)
     {
         var unlocked = new List<BonusInfo>();

@@ -52,6 +52,8 @@ public sealed partial class AchievementManager : Component, ISaveable
     private string? lastLaunchDate;
     private bool isContentUpdated;
     private bool firstUpdate = true;
+    private bool isStoreLoaded;
+    private bool bonusesArrived;
 
     /// <summary>Raised after a claim with every reward id of the level, found in the catalogue or not.</summary>
     public event Action<IReadOnlyList<int>>? OnRewardClaimedNotification;
@@ -130,6 +132,8 @@ public sealed partial class AchievementManager : Component, ISaveable
         foreach (var achievement in data.Values)
             Register(achievement);
         Initialize(LoadSave(this));
+        isStoreLoaded = true;
+        RestoreStoredUnlocks();
         foreach (var record in puzzleInfo.Values)
         {
             if (completedPuzzlesByCategory.ContainsKey(record.Category))
@@ -151,7 +155,11 @@ public sealed partial class AchievementManager : Component, ISaveable
         if (appRemoteConfig != null)
             appRemoteConfig.RemoteConfigChanged += OnConfigUpdate;
         if (contentProvider != null)
+        {
             contentProvider.ContentUpdated += OnContentUpdate;
+            contentProvider.ContentItemsUpdated += OnContentItemsUpdated;
+        }
+
         GameManager.OnFbBonusClaimed += OnFbBonusClaimed;
     }
 
@@ -164,6 +172,7 @@ public sealed partial class AchievementManager : Component, ISaveable
         {
             contentProvider.ContentUpdated -= OnContentUpdate;
             contentProvider.ContentUpdated -= MigrateAfterUpdate;
+            contentProvider.ContentItemsUpdated -= OnContentItemsUpdated;
         }
     }
 

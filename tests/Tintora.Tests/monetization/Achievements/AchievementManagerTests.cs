@@ -190,6 +190,20 @@ public sealed class AchievementManagerTests : IDisposable
     }
 
     [Fact]
+    public void StoredClaimsCountOnceTheBonusPicturesArriveEvenBeforeTheFirstUpdate()
+    {
+        rig.Content.Bonuses.Add(40);
+        rig.Manager.OnFbBonusClaimed([40]);
+        rig.Restart();
+
+        rig.Content.RaiseBonusesReplaced();
+        Assert.Equal(40, Assert.Single(Assert.Single(Assert.Single(rig.Bonuses.Rebuilds))).ItemId);
+        rig.Content.RaiseUpdated();
+
+        Assert.Single(rig.Bonuses.Rebuilds);
+    }
+
+    [Fact]
     public void StoreSurvivesARestartInItsStoredForm()
     {
         rig.Solve(12, 24);

@@ -138,6 +138,9 @@ public sealed class AchievementRig : IDisposable
             ContentItemsUpdated?.Invoke(ContentItemType.Items);
             ContentUpdated?.Invoke();
         }
+
+        /// <summary>The bonus pictures are replaced, as the catalogue load does before it reports the whole batch.</summary>
+        public void RaiseBonusesReplaced() => ContentItemsUpdated?.Invoke(ContentItemType.Bonuses);
     }
 
     public sealed class FakeBonuses : IBonusesProvider
