@@ -27,7 +27,8 @@ public partial class AchievementData
         if (node is not { ValueKind: JsonValueKind.Object } element)
             return false;
         progress = ReadInt(element, "progress");
-        currentLevel = ReadInt(element, "current_level");
+        // A store written with more levels than this build has keeps its place at the last level.
+        currentLevel = Math.Clamp(ReadInt(element, "current_level"), 0, levels.Count - 1);
         achievementState = (AchievementState)ReadInt(element, "achievement_state");
         for (var i = 0; i < levels.Count; i++)
         {

@@ -1,4 +1,5 @@
 using ScriptableEventSystem;
+using Tintora.Engine.Rendering;
 using TN.Localization;
 using Tintora.Engine.Hosting;
 
@@ -56,6 +57,15 @@ public partial class AchievementData : ISaveable
     public string subtitleTranslationName { get; }
 
     public IReadOnlyList<LevelInfo> Levels => levels;
+
+    /// <summary>The badge of an achievement not begun yet.</summary>
+    public Sprite? startBadge { get; set; }
+
+    /// <summary>The badge once a level is reached, and of its toast.</summary>
+    public Sprite? inProgressBadge { get; set; }
+
+    /// <summary>The badge of a completed achievement.</summary>
+    public Sprite? completedBadge { get; set; }
 
     /// <summary>Raised with the type's name when progress toward a level begins.</summary>
     public StringGameEvent? onStartLevelProgress { get; set; }
@@ -140,6 +150,9 @@ public partial class AchievementData : ISaveable
     }
 
     public bool HasAvailableRewards() => levels.Any(l => l.RewardAvailable);
+
+    /// <summary>Whether progress has passed level <paramref name="level"/>'s threshold (claimed or not).</summary>
+    public bool IsLevelReached(int level) => level < currentLevel || achievementState == AchievementState.Completed;
 
     private static string? NonEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 }

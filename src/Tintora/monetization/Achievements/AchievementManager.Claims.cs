@@ -5,7 +5,11 @@ namespace TN.AchievementSystem;
 
 public sealed partial class AchievementManager
 {
-    /// <summary>Grants the bonus pictures of a reached level; a level already claimed grants nothing.</summary>
+    /// <summary>
+    /// Grants the bonus pictures of a reached level. The list cell clears the level's reward flag on
+    /// the same channel, before or after this runs, so the flag is no guard here: a level is granted
+    /// once per run, and only once it has been reached.
+    /// </summary>
     public void OnRewardClaimed(ClaimData claimData)
     {
         if (!data.TryGetValue(claimData.Type, out var achievement) || claimData.Level < 0 || claimData.Level >= achievement.Levels.Count)
@@ -13,13 +17,12 @@ public sealed partial class AchievementManager
             AppConsole.Error("Achievements: no level " + claimData.Level + " of " + claimData.Type);
             return;
         }
-        var level = achievement.Levels[claimData.Level];
-        if (!level.RewardAvailable)
+        if (!achievement.IsLevelReached(claimData.Level) || !grantedLevels.Add((claimData.Type, claimData.Level)))
         {
             AppConsole.Warning("Achievements: level " + claimData.Level + " of " + claimData.Type + " has nothing to claim");
             return;
         }
-        level.RewardAvailable = false;
+        var level = achievement.Levels[claimData.Level];
         Grant(level.Rewards, BonusType.Achievement);
         OnRewardClaimedNotification?.Invoke(level.Rewards.ToList());
         analytics?.AchievementRewardClaimed(level.eventName, claimData.Category,

@@ -44,6 +44,7 @@ public sealed partial class AchievementManager : Component, ISaveable
     private readonly List<List<BonusInfo>> unlockedItems = [];
     private readonly Dictionary<int, PuzzleAchievementInfo> puzzleInfo = [];
     private readonly Dictionary<int, int> completedPuzzlesByCategory = [];
+    private readonly HashSet<(AchievementType, int)> grantedLevels = [];
     private IAnalytics? analytics;
     private IContentProvider? contentProvider;
     private IAppRemoteConfig? appRemoteConfig;

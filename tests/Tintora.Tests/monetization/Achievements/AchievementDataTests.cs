@@ -103,6 +103,21 @@ public sealed class AchievementDataTests
         Assert.False(data.Levels[0].LevelStarted);
     }
 
+    // A store from a build with more levels keeps the achievement at its last level instead of failing.
+    [Theory]
+    [InlineData(5, 1, "Colour 5 pictures")]
+    [InlineData(-3, 0, "Colour 2 pictures")]
+    [InlineData(1, 1, "Colour 5 pictures")]
+    public void StoredLevelBeyondTheTemplateIsClamped(int stored, int expected, string subtitle)
+    {
+        var data = Make(AchievementType.People, 2, 5);
+        Assert.True(data.Load(JsonDocument.Parse("{\"progress\":9,\"current_level\":" + stored + ",\"achievement_state\":2}").RootElement));
+        Assert.Equal(expected, data.currentLevel);
+        Assert.Equal(subtitle, data.Subtittle);
+        data.AddProgress();
+        Assert.Equal(10, data.progress);
+    }
+
     [Fact]
     public void ClaimableAchievementsSortFirstInReverseOrder()
     {

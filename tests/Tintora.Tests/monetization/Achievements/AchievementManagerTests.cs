@@ -154,8 +154,12 @@ public sealed class AchievementManagerTests : IDisposable
         Assert.True(taste.progress > 22);
     }
 
-    [Fact]
-    public void ClaimGrantsTheFoundPicturesOnceAndShowsAll()
+    // The list cell clears the level's flag on the same channel; whichever answers first, the
+    // pictures are granted, and once only, also when the claim comes twice.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClaimGrantsTheFoundPicturesOnceAndShowsAll(bool cellAnswersFirst)
     {
         rig.Configure(("savvy_colorist", [(1, [11, 12, 13])]));
         rig.Content.Bonuses.UnionWith([11, 13]);
@@ -163,15 +167,46 @@ public sealed class AchievementManagerTests : IDisposable
         rig.Manager.OnRewardClaimedNotification += shown.Add;
         MainSceneEvents.HintUsed.Raise();
         var claim = new ClaimData(AchievementType.SavvyColorist, 0, "SavvyColorist", "savvy_colorist", RewardType.Content);
+        var cell = new ClearsTheFlag(rig[AchievementType.SavvyColorist]);
+        if (cellAnswersFirst)
+        {
+            rig.Manager.Enabled = false;
+            AchievementEvents.RewardClaimed.Add(cell);
+            rig.Manager.Enabled = true;
+        }
+        else
+        {
+            AchievementEvents.RewardClaimed.Add(cell);
+        }
 
         AchievementEvents.RewardClaimed.Raise(claim);
         AchievementEvents.RewardClaimed.Raise(claim);
+        AchievementEvents.RewardClaimed.Remove(cell);
 
         Assert.Equal([11, 13], Assert.Single(rig.Bonuses.Unlocks).Select(b => b.ItemId));
         Assert.Equal([11, 12, 13], Assert.Single(shown));
         Assert.Single(rig.Manager.UnlockedItems);
         Assert.False(AchievementEvents.IsRewardAvailable.Value);
         Assert.Contains("AchievementRewardClaimed(savvy_colorist_1, savvy_colorist, 1, Content)", rig.Analytics.Calls);
+    }
+
+    [Fact]
+    public void LevelNotReachedGrantsNothing()
+    {
+        rig.Configure(("savvy_colorist", [(5, [11]), (10, [12])]));
+        rig.Content.Bonuses.UnionWith([11, 12]);
+        MainSceneEvents.HintUsed.Raise();
+
+        AchievementEvents.RewardClaimed.Raise(new ClaimData(AchievementType.SavvyColorist, 0, "SavvyColorist", "savvy_colorist", RewardType.Content));
+        AchievementEvents.RewardClaimed.Raise(new ClaimData(AchievementType.SavvyColorist, 7, "SavvyColorist", "savvy_colorist", RewardType.Content));
+
+        Assert.Empty(rig.Bonuses.Unlocks);
+        Assert.Empty(rig.Manager.UnlockedItems);
+    }
+
+    private sealed class ClearsTheFlag(AchievementData achievement) : IGameEventListener<ClaimData>
+    {
+        public void OnEventRaised(ClaimData value) => achievement.Levels[value.Level].RewardAvailable = false;
     }
 
     [Fact]
