@@ -15,6 +15,7 @@ public static class TestScene
         [TN.PopupTestScene.Name] = TN.PopupTestScene.Build,
         [TN.CompleteTestScene.Name] = TN.CompleteTestScene.Build,
         [TN.PicturePopupsTestScene.Name] = TN.PicturePopupsTestScene.Build,
+        [TN.RewardPopupsTestScene.Name] = TN.RewardPopupsTestScene.Build,
     };
 
     /// <summary>The names that can be opened.</summary>

@@ -5,6 +5,7 @@ using TN.AchievementSystem;
 using TN.Gameplay;
 using TN.Ads;
 using TN.Services.Share;
+using _61._06.XXX.Scripts.Achievement;
 
 namespace _61._06.XXX.Scripts.Installers;
 
@@ -21,6 +22,7 @@ public sealed partial class MainInstaller : Installer
         BindShareManager(bind);
         BindCameras(bind);
         BindHud(bind);
+        BindAchievementNotifications(bind);
         BindStandIns(bind);
     }
 
@@ -52,4 +54,7 @@ public sealed partial class MainInstaller : Installer
     private static void BindCameras(BindingTable bind) => bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
 
     private static void BindHud(BindingTable bind) => bind.Bind<Hud>().AsSelf().FromSceneSearch();
+
+    private static void BindAchievementNotifications(BindingTable bind) =>
+        bind.Bind<AchievementNotificationHandler>().AsSelf().OnNewObject(nameof(AchievementNotificationHandler)).AtStart();
 }

@@ -55,6 +55,7 @@ public static class GameScenes
     {
         Context<MainInstaller>();
         MainSceneScreens.Build();
+        AchievementToastViews.Build();
         new GameObject("Hud").AddComponent<Hud>();
         new GameObject("Cameras").AddComponent<GameplayCameras>();
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));

@@ -21,10 +21,10 @@ public sealed class DeepLinkClaimTests : IDisposable
     private static DeeplinkObject Claim(params int[] ids) =>
         new(DeeplinkAction.Claim, DeeplinkSource.Id, "fb", DeeplinkTab.Unknown, false, ids.Length > 0 ? ids[0].ToString(System.Globalization.CultureInfo.InvariantCulture) : null, ids);
 
-    private BonusRewardPopup ShownPopup()
+    private BonusPreviewPopup ShownPopup()
     {
-        rig.Popups.RunUntil(() => rig.Popups.Find<BonusRewardPopup>() is not null, "no claim popup came");
-        return rig.Popups.Find<BonusRewardPopup>()!;
+        rig.Popups.RunUntil(() => rig.Popups.Find<BonusPreviewPopup>() is { IsDestroyed: false, State: not PopupState.Hidding }, "no claim popup came");
+        return rig.Popups.Find<BonusPreviewPopup>()!;
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class DeepLinkClaimTests : IDisposable
         var first = ShownPopup();
         Assert.Equal([DeepLinkRig.Bonus1, DeepLinkRig.Bonus2], first.Rewards);
         Assert.Equal("Claim", first.GameObject.Name);
-        PopupRig.Click(first.btnOk);
+        rig.Popups.RunUntil(() => first.IsDestroyed, "the claim popup did not close by itself");
 
         rig.Links.Handle(Claim(DeepLinkRig.Bonus1, DeepLinkRig.Bonus2));
         var second = ShownPopup();
@@ -55,7 +55,8 @@ public sealed class DeepLinkClaimTests : IDisposable
         rig.Bonuses.UnlockBonuses([new TN.Models.Content.BonusInfo(DeepLinkRig.Bonus1, "then", TN.Models.Content.BonusType.Facebook)]);
         rig.Links.Handle(Claim(DeepLinkRig.Bonus1));
 
-        PopupRig.Click(ok ? ShownPopup().btnOk : ShownPopup().btnClose);
+        var claimed = (BonusClaimedPopup)ShownPopup();
+        PopupRig.Click(ok ? claimed.btnOk : claimed.btnClose);
 
         Assert.Equal(opened == 0 ? [] : [opened], rig.Popups.Flow.Continued);
     }

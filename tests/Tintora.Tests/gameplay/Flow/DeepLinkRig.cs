@@ -47,6 +47,8 @@ internal sealed class DeepLinkRig : IDisposable
         Catalogue.SetBonuses(Catalogue.Picture(Bonus1, 50, 1), Catalogue.Picture(Bonus2, 50, 2));
         Catalogue.Finish(Catalogue.Group(7, CategoryType.Regular), Catalogue.Group(8, CategoryType.Story), Catalogue.Group(50, CategoryType.Special));
         Bonuses = new BonusesProvider(Catalogue.Store);
+        Popups.Content = Catalogue.Store;
+        Popups.Bonuses = Bonuses;
         Hud = new Tintora.Engine.GameObject("Hud").AddComponent<Hud>();
         Hud.Hide();
         Claims = new GameManager.DeepLinkClaimHandler(() => Popups.Popups, Catalogue.Store, Bonuses, Remote, Popups.Flow, () => Hud);

@@ -82,7 +82,10 @@ internal sealed class PopupRigInstaller : Installer
         bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
         bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
         bind.Bind<IAnalytics>().FromInstance(rig.Analytics);
-        bind.Bind<IAppRemoteConfig>().FromInstance(DispatchProxy.Create<IAppRemoteConfig, DefaultSettings>());
+        bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null, rig.Settings));
+        bind.Bind<TN.Services.Content.IContentProvider>().FromMethod(_ => rig.Content);
+        bind.Bind<TN.Services.Content.IBonusesProvider>().FromMethod(_ => rig.Bonuses);
+        bind.Bind<TN.Services.Currency.CurrencyManager>().AsSelf().OnNewObject().AtStart();
         bind.Bind<ILevelFlow>().FromInstance(rig.Flow);
         bind.Bind<IColoringInfoProvider>().FromInstance(rig.Progress);
         bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates(rig.GoodRegionIds));
@@ -187,6 +190,26 @@ internal sealed class PopupRig : IDisposable
     public PopupManager Popups { get; private set; } = null!;
 
     public List<PopupAction> Results { get; } = [];
+
+    /// <summary>The app settings' answers by member name; the rest answer their defaults.</summary>
+    public Dictionary<string, object?> Settings { get; } = [];
+
+    /// <summary>The catalogue the popups look pictures up in; set it before the first popup that needs one opens.</summary>
+    public TN.Services.Content.IContentProvider Content { get; set; } = new TN.Services.Content.ContentProvider();
+
+    public TN.Services.Content.IBonusesProvider Bonuses { get; set; } = new TN.Services.Content.BonusesProvider(new TN.Services.Content.ContentProvider());
+
+    /// <summary>Puts a small packaged preview of picture <paramref name="id"/> where the cache reads built-in previews.</summary>
+    public void WritePackagedPreview(int id)
+    {
+        var image = new Tintora.Engine.Rendering.Image(8, 8);
+        foreach (var size in new[] { TN.Services.Content.CacheTextureSize.Small, TN.Services.Content.CacheTextureSize.Normal })
+        {
+            var path = CacheManager.GetFilePathPreview(size, id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png", true);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            image.SavePng(path);
+        }
+    }
 
     public string DataFolder => Loop.Folders.PersistentDataPath;
 

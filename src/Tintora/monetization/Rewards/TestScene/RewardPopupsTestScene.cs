@@ -1,0 +1,159 @@
+using System.Numerics;
+using Tintora.Engine;
+using Tintora.Engine.Injection;
+using Tintora.Engine.Scenes;
+using Tintora.Engine.Storage;
+using Tintora.Engine.UI;
+using TN.AchievementSystem;
+using TN.Infrastructure.Analytics;
+using TN.Models.Content;
+using TN.Services.Content;
+using TN.Services.Currency;
+using _61._06.XXX.Scripts.Achievement;
+using _61._06.XXX.Scripts.Installers;
+using Color = Tintora.Engine.Rendering.Color;
+
+namespace TN;
+
+/// <summary>
+/// The reward and claim popups, the achievement toast and the achievements screen over a page of
+/// buttons, without the start-up. Three built-in pictures stand for the bonus pictures.
+/// </summary>
+public static class RewardPopupsTestScene
+{
+    public const string Name = "reward-popups";
+
+    /// <summary>The choices of the page, top to bottom.</summary>
+    public static readonly string[] Choices =
+        ["Hint reward", "Random reward, bottom left", "Bucket reward", "Claim three pictures", "Already claimed", "Three achievement toasts", "Achievements"];
+
+    public const float ChoiceStep = 170f;
+
+    public const float FirstChoice = 600f;
+
+    /// <summary>The built-in pictures that stand for bonus pictures here.</summary>
+    public static readonly int[] BonusIds = [58705, 59059, 59683];
+
+    public static void Build(Scene scene)
+    {
+        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
+        ProjectTemplates.Register();
+        ProjectContext.Install(_ => { });
+        var context = new GameObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        context.AddComponent<Installer>();
+
+        DeviceUtils.CheckTablet();
+        var match = DeviceUtils.IsTablet ? 1f : 0f;
+        var canvas = Canvas.Create("Screens", match);
+        var screens = canvas.GameObject.AddComponent<ScreenManager>();
+        screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
+        screens.container = canvas.Transform;
+        var page = RectTransform.Create("Explorer", canvas.Transform);
+        page.StretchToParent();
+        var chooser = page.GameObject.AddComponent<ChooserScreen>();
+        chooser.id = ScreenId.Explorer;
+        screens.screens.Add(chooser);
+        var popups = Canvas.Create("Popups", match);
+        popups.SortingOrder = 10;
+        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        AchievementToastViews.Build();
+        new GameObject("AchievementNotificationHandler").AddComponent<AchievementNotificationHandler>();
+
+        var background = PopupViews.Block("Background", page, Vector2.Zero, AchievementScreenViews.Page, rounded: false);
+        background.RectTransform.StretchToParent();
+        PopupViews.Label(page, "Title", "", "Rewards and achievements", 68f, bold: true, PopupViews.Ink, new Vector2(0, 820), new Vector2(1000, 110));
+        for (var i = 0; i < Choices.Length; i++)
+        {
+            var index = i;
+            var button = PopupViews.TextButton(page, "Choice" + i, "", Choices[i], new Vector2(0, FirstChoice - (i * ChoiceStep)), new Vector2(820, 130), Color.White, PopupViews.Ink).Button;
+            button.OnClick.AddListener(() => chooser.Open(index));
+        }
+    }
+
+    private static readonly Dictionary<string, object?> Settings = new() { [nameof(IAppRemoteConfig.SearchHintPosition)] = "top_right" };
+
+    private sealed class Installer : Tintora.Engine.Injection.Installer
+    {
+        protected override void InstallBindings(BindingTable bind)
+        {
+            var catalogue = new ContentProvider(action => action());
+            catalogue.SetBonusColorings(BonusIds.ToDictionary(id => id, id => new ColoringItem { Id = id, ColoringOrigin = ColoringOrigin.Internal }));
+            bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
+            bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null, Settings));
+            bind.Bind<IContentProvider>().FromInstance(catalogue);
+            bind.Bind<IBonusesProvider>().FromInstance(new BonusesProvider(catalogue));
+            bind.Bind<IColoringInfoProvider>().FromInstance(new CachedDbColoringInfoProvider(database: null, TimeProvider.System));
+            bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates([]));
+            bind.Bind<CacheManager>().AsSelf().OnNewObject();
+            bind.Bind<CurrencyManager>().AsSelf().OnNewObject();
+            bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
+            bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+            bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
+            bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
+            bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+        }
+    }
+
+    /// <summary>The page of choices; each opens its popup or screen as the game would.</summary>
+    private sealed class ChooserScreen : Screen
+    {
+        private PopupManager? popups;
+        private ScreenManager? screens;
+        private CurrencyManager? currency;
+        private AchievementManager? achievements;
+
+        public void Construct(PopupManager popups, ScreenManager screens, CurrencyManager currency, AchievementManager achievements)
+        {
+            this.popups = popups;
+            this.screens = screens;
+            this.currency = currency;
+            this.achievements = achievements;
+        }
+
+        public void Open(int choice)
+        {
+            switch (choice)
+            {
+                case 0 or 1:
+                    Settings[nameof(IAppRemoteConfig.SearchHintPosition)] = choice == 0 ? "top_right" : "bottom_left";
+                    if (choice == 0)
+                        currency?.IncomeSearchRewardedVideo();
+                    else
+                        currency?.IncomeSearchRandomRewardedVideo();
+                    popups?.Show<Popup>(PopupAnimType.Zoom, PopupType.Reward, choice == 0 ? RewardPopupType.HintReward : RewardPopupType.RandomReward, Report("reward"));
+                    break;
+                case 2:
+                    currency?.IncomeBucketsRandomRewardedVideo();
+                    popups?.Show<Popup>(PopupAnimType.Zoom, PopupType.BucketReward, new Color(0.95f, 0.45f, 0.55f), Report("bucket reward"));
+                    break;
+                case 3:
+                    popups?.Show<Popup>(PopupAnimType.Fade, PopupType.Claim, BonusIds, Report("claim"));
+                    break;
+                case 4:
+                    achievements?.OnFbBonusClaimed(BonusIds);
+                    popups?.Show<Popup>(PopupAnimType.Fade, PopupType.BonusClaimed, BonusIds, Report("already claimed"));
+                    break;
+                case 5:
+                    Promote(AchievementType.PageShare, 20);
+                    break;
+                default:
+                    Promote(AchievementType.SavvyColorist, 10);
+                    screens?.Show<AchievementScreen>(false, ScreenId.Achievement, action => AppConsole.Info("[rewards] achievements: " + action));
+                    break;
+            }
+        }
+
+        // Gives the achievement's first level the stand-in bonus pictures, then steps it on.
+        private void Promote(AchievementType type, int progress)
+        {
+            if (achievements?.Achievements.GetValueOrDefault(type) is not { } achievement)
+                return;
+            for (var level = 0; level < achievement.Levels.Count; level++)
+                achievement.UpdateRewards(level, BonusIds, achievement.Levels[level].maxProgress);
+            achievement.SetProgress(progress);
+        }
+
+        private static Action<PopupAction> Report(string what) => action => AppConsole.Info("[rewards] " + what + ": " + action);
+    }
+}
