@@ -16,6 +16,8 @@ public static class RewardPopupViews
     public static readonly Color Gold = new(0.98f, 0.72f, 0.18f);
     public static readonly Color Sky = new(0.2f, 0.6f, 0.95f);
     private static readonly Color SlotBack = new(0.95f, 0.95f, 0.98f);
+    private static readonly Color StackNear = new(0.83f, 0.8f, 0.96f);
+    private static readonly Color StackFar = new(0.72f, 0.67f, 0.93f);
     private static readonly float[] SlotX = [-250f, 250f, 0f];
     private static readonly float[] SlotTurn = [8f, -8f, 0f];
 
@@ -65,8 +67,13 @@ public static class RewardPopupViews
         var stack = RectTransform.Create("slots", card.Panel);
         stack.SizeDelta = new Vector2(440, 440);
         stack.AnchoredPosition = new Vector2(0, 130);
+        // The slots behind the first lean out of the stack in soft tints, so it reads as a pile.
         foreach (var i in new[] { 2, 1, 0 })
-            Slot(popup, stack, i, new Vector2(i * 26f, i * 22f), i * 5f, 380 - i * 10);
+        {
+            Slot(popup, stack, i, new Vector2(i * 34f, i * 26f), i * 6f, 380 - i * 10);
+            if (i > 0)
+                popup.previewSlots[i]!.GetComponent<Image>()!.Color = i == 1 ? StackNear : StackFar;
+        }
 
         var slot0 = (RectTransform)popup.previewSlots[0]!.Transform;
         popup.achievement = Badge(slot0, "achievement", "★", Gold);

@@ -24,7 +24,8 @@ public static class MainSceneScreens
             Add<MyGalleryScreen>(manager, ScreenId.MyGallery, MyGalleryScreen.Build);
             Add<NewsScreen>(manager, ScreenId.Bonus, NewsScreen.Build);
             Add<CategoryScreen>(manager, ScreenId.Category, CategoryScreen.Build);
-            SwitchScreen.Build(screens.Transform);
+            Add<AchievementScreen>(manager, ScreenId.Achievement, AchievementScreen.Build);
+            ListenForRewards(SwitchScreen.Build(screens.Transform));
         }
         else
         {
@@ -43,6 +44,18 @@ public static class MainSceneScreens
         var root = new GameObject(id.ToString(), manager.container);
         build(root);
         manager.screens.Add(root.GetComponent<T>()!);
+    }
+
+    /// <summary>The tab bar hears whether an achievement reward waits: My works then leads to the achievements.</summary>
+    private static void ListenForRewards(SwitchScreen tabs)
+    {
+        var wiring = new GameObject("AchievementRewards", tabs.Transform);
+        wiring.SetActive(false);
+        var available = wiring.AddComponent<ScriptableEventSystem.BoolGameEventListener>();
+        available.GameEvent = TN.AchievementSystem.AchievementEvents.RewardAvailable;
+        available.OnEvent.AddListener(tabs.OnRewardAvailable);
+        wiring.SetActive(true);
+        tabs.OnRewardAvailable(TN.AchievementSystem.AchievementEvents.IsRewardAvailable.Value);
     }
 
     /// <summary>The explore page's paper and title, for scenes that show popups over it.</summary>

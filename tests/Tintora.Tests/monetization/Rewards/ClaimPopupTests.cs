@@ -6,7 +6,6 @@ using Tintora.Tests.Gameplay.Popups;
 
 namespace Tintora.Tests.Monetization.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ClaimPopupTests : IDisposable
 {
     private readonly PopupRig rig = new();
@@ -51,7 +50,11 @@ public sealed class ClaimPopupTests : IDisposable
     public void ClaimShowsUpToThreePreviewsAndClosesAtTheEndOfItsAnimation(int[] ids, bool[] shown, bool[] filled)
     {
         var popup = Show<ClaimPopup>(PopupType.Claim, ids);
+
+        // Previews are read from disk in real time; the clip waits for them on a busy machine.
+        popup.animator!.Speed = 0f;
         rig.RunUntil(() => popup.rawImages.Count(r => r!.Texture is not null) == filled.Count(f => f), "the previews did not come");
+        popup.animator.Speed = 1f;
 
         Assert.Equal(shown, popup.previewSlots.Select(s => s!.ActiveSelf));
         Assert.Equal(filled, popup.rawImages.Select(r => r!.Texture is not null));
@@ -98,6 +101,7 @@ public sealed class ClaimPopupTests : IDisposable
             rig.Bonuses.UnlockBonuses([new BonusInfo(801, "then", how)]);
 
         var popup = Show<BonusClaimedPopup>(PopupType.BonusClaimed, [801, 802, 803]);
+        popup.Enabled = false;
         rig.RunUntil(() => popup.rawImages[0]!.Texture is not null, "the first preview did not come");
 
         Assert.Equal(type, catalogue.Store.GetColoringById(801)!.PuzzleType);

@@ -5,7 +5,6 @@ using Tintora.Tests.Gameplay.Popups;
 
 namespace Tintora.Tests.Monetization.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RewardPopupTests : IDisposable
 {
     private readonly PopupRig rig = new();

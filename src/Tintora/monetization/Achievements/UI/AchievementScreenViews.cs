@@ -36,7 +36,8 @@ public static class AchievementScreenViews
         list.GameObject.AddComponent<RectMask2D>();
         var scroller = list.GameObject.AddComponent<ListScroller>();
         scroller.Spacing = 24f;
-        scroller.Padding = new RectOffset { Top = 10, Bottom = 60 };
+        // The tab bar lies over the bottom of the list.
+        scroller.Padding = new RectOffset { Top = 10, Bottom = (int)SwitchScreen.Height + 40 };
         var generator = list.GameObject.AddComponent<AchievementGUIGenerator>();
         generator.scroller = scroller;
     }
