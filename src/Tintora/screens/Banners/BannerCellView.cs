@@ -40,13 +40,14 @@ public sealed partial class BannerCellView : Component, IPointerDownHandler, IPo
     private string? coloringCategoryId;
     private string? backgroundUrl;
     private Texture? background;
-    private Tween? pressTween;
-    private Tween? releaseTween;
+    private PressFeedback? press;
 
     /// <summary>The card's picture was completed: the carousel drops the card.</summary>
     public event Action<int>? OnDeleteBanner;
 
     public int BannerId { get; private set; }
+
+    private PressFeedback Press => press ??= new PressFeedback(this, TAP_SCALE_SIZE, DELAY_TAP_ACTIVE);
 
     public void Construct(IAnalytics analytics, CacheManager cacheManager, IContentProvider contentProvider, IDailyProvider dailyProvider, GameManager gameManager, ILevelFlow levelFlow, ILinkOpener linkOpener)
     {
@@ -65,8 +66,7 @@ public sealed partial class BannerCellView : Component, IPointerDownHandler, IPo
 
     protected override void OnDestroy()
     {
-        pressTween?.Kill();
-        releaseTween?.Kill();
+        press?.Kill();
         ReleaseBackground();
     }
 
@@ -219,16 +219,7 @@ public sealed partial class BannerCellView : Component, IPointerDownHandler, IPo
     [GeneratedRegex("[0-9]+")]
     private static partial Regex Digits();
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        pressTween?.Kill();
-        pressTween = Transform.TweenScale(TAP_SCALE_SIZE, 0.2f).SetEase(Ease.InOutSine).SetDelay(DELAY_TAP_ACTIVE).SetLink(GameObject);
-    }
+    public void OnPointerDown(PointerEventData eventData) => Press.Down();
 
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        pressTween?.Kill();
-        releaseTween?.Kill();
-        releaseTween = Transform.TweenScale(1f, 0.2f).SetEase(Ease.InOutSine).SetLink(GameObject);
-    }
+    public void OnPointerUp(PointerEventData eventData) => Press.Up();
 }

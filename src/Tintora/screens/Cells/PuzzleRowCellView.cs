@@ -49,10 +49,11 @@ public sealed partial class PuzzleRowCellView : Component, IPointerDownHandler, 
     private bool listening;
     private ColoringItem? listenedPicture;
     private Tween? loaderTween;
-    private Tween? pressTween;
-    private Tween? releaseTween;
+    private PressFeedback? press;
 
     public ColoringItem? ColoringItem { get; set; }
+
+    private PressFeedback Press => press ??= new PressFeedback(this, TAP_SCALE_SIZE, DELAY_TAP_ACTIVE);
 
     public PuzzleDelegate? PuzzleDelegate { get; set; }
 
@@ -123,18 +124,9 @@ public sealed partial class PuzzleRowCellView : Component, IPointerDownHandler, 
         ReleaseOwnedTexture();
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        pressTween?.Kill();
-        pressTween = Transform.TweenScale(TAP_SCALE_SIZE, 0.2f).SetEase(Ease.InOutSine).SetDelay(DELAY_TAP_ACTIVE).SetLink(GameObject);
-    }
+    public void OnPointerDown(PointerEventData eventData) => Press.Down();
 
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        pressTween?.Kill();
-        releaseTween?.Kill();
-        releaseTween = Transform.TweenScale(1f, 0.2f).SetEase(Ease.InOutSine).SetLink(GameObject);
-    }
+    public void OnPointerUp(PointerEventData eventData) => Press.Up();
 
     protected override void Update()
     {
@@ -295,7 +287,6 @@ public sealed partial class PuzzleRowCellView : Component, IPointerDownHandler, 
     private void KillTweens()
     {
         loaderTween?.Kill();
-        pressTween?.Kill();
-        releaseTween?.Kill();
+        press?.Kill();
     }
 }
