@@ -22,6 +22,30 @@ public class GameplayCameras : Component
 
     public MeshCaptureCamera? MeshCapture => meshCapture;
 
+    /// <summary>
+    /// Builds the cameras a picture needs: the main camera over <paramref name="background"/> for
+    /// everything but the selection layer, the selection layer's camera drawn over it, and the capture camera.
+    /// </summary>
+    public static GameplayCameras Build(Color background)
+    {
+        var camerasObject = new GameObject("Cameras");
+        var main = new GameObject("Main Camera", camerasObject.Transform).AddComponent<Camera>();
+        main.CullingMask = ~(1 << MeshPictureRegion.SELECTED_REGION_LAYER);
+        main.BackgroundColor = background;
+        main.FarClip = 1000f;
+        var selection = new GameObject("Selection Camera", camerasObject.Transform).AddComponent<Camera>();
+        selection.CullingMask = 1 << MeshPictureRegion.SELECTED_REGION_LAYER;
+        selection.ClearFlags = CameraClearFlags.Nothing;
+        selection.Depth = 1;
+        selection.FarClip = 1000f;
+        var capture = new GameObject("Mesh Capture").AddComponent<MeshCaptureCamera>();
+        var cameras = camerasObject.AddComponent<GameplayCameras>();
+        cameras.mainCamera = main;
+        cameras.meshCapture = capture;
+        cameras.overlayCameras.Add(selection);
+        return cameras;
+    }
+
     /// <summary>Places a camera so that it sees the window's pixels, origin bottom left.</summary>
     public static void FitToWindow(Camera camera, int width, int height)
     {

@@ -17,9 +17,12 @@ public sealed partial class MainInstaller : Installer
         BindWallet(bind);
         BindPopupManager(bind);
         BindScreenManager(bind);
+        BindBubbleManager(bind);
         BindCatalogue(bind);
         BindRecordManager(bind);
         BindShareManager(bind);
+        BindGameManager(bind);
+        BindGamePlaySettings(bind);
         BindCameras(bind);
         BindHud(bind);
         BindAchievementNotifications(bind);
@@ -50,6 +53,12 @@ public sealed partial class MainInstaller : Installer
     private static void BindRecordManager(BindingTable bind) => bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
 
     private static void BindShareManager(BindingTable bind) => bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
+
+    private static void BindBubbleManager(BindingTable bind) => bind.Bind<BubbleManager>().AsInterfacesAndSelf().OnNewObject().UnderGroup("Managers");
+
+    private static void BindGameManager(BindingTable bind) => bind.Bind<GameManager>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.GameManager).UnderGroup("Managers");
+
+    private static void BindGamePlaySettings(BindingTable bind) => bind.Bind<GamePlaySettingsController>().AsInterfaces();
 
     private static void BindCameras(BindingTable bind) => bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
 

@@ -20,5 +20,6 @@ public sealed partial class ProjectInstaller
         bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
         bind.Bind<DefaultServiceFeatures>().AsInterfaces();
         bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
+        bind.Bind<LocalNotificationsGameState>().AsInterfaces();
     }
 }

@@ -57,7 +57,7 @@ public static class GameScenes
         MainSceneScreens.Build();
         AchievementToastViews.Build();
         new GameObject("Hud").AddComponent<Hud>();
-        new GameObject("Cameras").AddComponent<GameplayCameras>();
+        GameplayCameras.Build(GameScreen.Page);
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
     }
 

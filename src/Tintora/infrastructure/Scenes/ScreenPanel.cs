@@ -17,8 +17,13 @@ public abstract class ScreenPanel : Component, IScreenOverlay
 
     protected abstract Color32 Background { get; }
 
+    /// <summary>A panel that is not showing draws nothing, not even its background.</summary>
+    protected virtual bool IsShowing => true;
+
     public void Draw(DrawList drawList)
     {
+        if (!IsShowing)
+            return;
         var size = new Vector2(Graphics.ScreenWidth, Graphics.ScreenHeight);
         drawList.AddRect(Vector2.Zero, size, Vector2.Zero, Vector2.One, Background);
         DrawContent(drawList, size);

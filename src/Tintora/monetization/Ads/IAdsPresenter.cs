@@ -11,4 +11,10 @@ public interface IAdsPresenter
 
     /// <summary>Completes with the outcome of one rewarded ad; never throws.</summary>
     Task<AdCallbackResult> LoadAndShowRewardedAdAsync(string placement);
+
+    /// <summary>The ad controller is initialised and a rewarded unit is ready.</summary>
+    bool IsRewardedAdTurnedOnAndReady { get; }
+
+    /// <summary>An ad show is running.</summary>
+    bool IsInMonetizationArea { get; }
 }

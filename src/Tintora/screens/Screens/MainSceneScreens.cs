@@ -4,7 +4,7 @@ using Tintora.Engine.UI;
 
 namespace TN;
 
-/// <summary>The screens' and popups' canvases of a main scene: the tab screens, the category screen and the tab bar.</summary>
+/// <summary>The screens' and popups' canvases of a main scene: the tab screens, the category screen, the tab bar and the game screen.</summary>
 public static class MainSceneScreens
 {
     /// <summary>
@@ -26,6 +26,8 @@ public static class MainSceneScreens
             Add<CategoryScreen>(manager, ScreenId.Category, CategoryScreen.Build);
             Add<AchievementScreen>(manager, ScreenId.Achievement, AchievementScreen.Build);
             ListenForRewards(SwitchScreen.Build(screens.Transform));
+            // Over the tab bar: a picture being coloured takes the whole window.
+            Add<GameScreen>(manager, ScreenId.Game, GameScreen.Build);
         }
         else
         {

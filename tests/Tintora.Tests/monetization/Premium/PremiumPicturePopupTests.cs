@@ -23,6 +23,10 @@ public sealed class PremiumPicturePopupTests : IDisposable
 
         public List<string> Placements { get; } = [];
 
+        public bool IsRewardedAdTurnedOnAndReady => true;
+
+        public bool IsInMonetizationArea => false;
+
         public void ShowBanner(string placement)
         {
         }

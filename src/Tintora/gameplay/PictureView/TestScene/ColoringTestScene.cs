@@ -34,21 +34,7 @@ public static class ColoringTestScene
     /// <summary>The picture view in a canvas of its own, with the main and selection cameras and the capture camera; no picture yet.</summary>
     public static PictureArea BuildView()
     {
-        var camerasObject = new GameObject("Cameras");
-        var main = new GameObject("Main Camera", camerasObject.Transform).AddComponent<Camera>();
-        main.CullingMask = ~(1 << MeshPictureRegion.SELECTED_REGION_LAYER);
-        main.BackgroundColor = PageColor;
-        main.FarClip = 1000f;
-        var selection = new GameObject("Selection Camera", camerasObject.Transform).AddComponent<Camera>();
-        selection.CullingMask = 1 << MeshPictureRegion.SELECTED_REGION_LAYER;
-        selection.ClearFlags = CameraClearFlags.Nothing;
-        selection.Depth = 1;
-        selection.FarClip = 1000f;
-        var capture = new GameObject("Mesh Capture").AddComponent<MeshCaptureCamera>();
-        var cameras = camerasObject.AddComponent<GameplayCameras>();
-        cameras.mainCamera = main;
-        cameras.meshCapture = capture;
-        cameras.overlayCameras.Add(selection);
+        GameplayCameras.Build(PageColor);
 
         var canvas = Canvas.Create("Canvas");
         var area = RectTransform.Create("picture_area", canvas.RectTransform);

@@ -11,6 +11,10 @@ public sealed class AdsPresenter : Component, IAdsPresenter
 
     public void ShowInterstitial(string placement) => DevLog.Info(LogCategory.Ads, "interstitial " + placement + " (no ads yet)");
 
+    public bool IsRewardedAdTurnedOnAndReady => false;
+
+    public bool IsInMonetizationArea => false;
+
     /// <summary>No ad network yet, so every rewarded request is answered as not initialised.</summary>
     public Task<AdCallbackResult> LoadAndShowRewardedAdAsync(string placement)
     {
