@@ -19,7 +19,7 @@ namespace TN;
 /// screen, and keeps the books of every coloured region (level state, progress record, session and
 /// the reminder's game state).
 /// </summary>
-public sealed partial class GameManager : Component, IGameManager, ILevelFlow
+public sealed partial class GameManager : Component, IGameManager, ILevelFlow, ICompleteScreenFlow
 {
     private IAnalytics analytics = null!;
     private Func<PopupManager?> popupManager = () => null;

@@ -117,6 +117,10 @@ public sealed class CompleteRig : IDisposable
 
         public AdCallbackResult RewardedResult { get; set; } = AdCallbackResult.Completed;
 
+        public bool IsRewardedAdTurnedOnAndReady => true;
+
+        public bool IsInMonetizationArea => false;
+
         public void ShowBanner(string placement)
         {
         }

@@ -40,6 +40,10 @@ public sealed class PremiumPopupTemplateTests : IDisposable
     {
         public AdCallbackResult Next { get; set; } = AdCallbackResult.Completed;
 
+        public bool IsRewardedAdTurnedOnAndReady => true;
+
+        public bool IsInMonetizationArea => false;
+
         public void ShowBanner(string placement)
         {
         }
