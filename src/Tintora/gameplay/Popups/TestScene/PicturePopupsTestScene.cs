@@ -94,7 +94,7 @@ public static class PicturePopupsTestScene
             bind.Bind<IColoringInfoProvider>().FromInstance(new CachedDbColoringInfoProvider(database: null, TimeProvider.System));
             bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates(Colored));
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
-            bind.Bind<ILevelFlow>().FromInstance(new LevelFlowStandIn());
+            bind.Bind<ILevelFlow>().FromInstance(AnswerProxy.Create<ILevelFlow>("[GAME]"));
             bind.Bind<IAdsPresenter>().FromMethod(_ => GameObject.FindFirstOfType<AdsPresenter>(false)!);
             bind.Bind<IShareSheet>().FromInstance(new DesktopShareSheet(data));
             bind.Bind<IGallerySaver>().FromInstance(new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
