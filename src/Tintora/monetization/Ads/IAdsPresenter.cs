@@ -12,9 +12,9 @@ public interface IAdsPresenter
     /// <summary>Completes with the outcome of one rewarded ad; never throws.</summary>
     Task<AdCallbackResult> LoadAndShowRewardedAdAsync(string placement);
 
-    /// <summary>The ad controller is initialised and a rewarded unit is ready.</summary>
-    bool IsRewardedAdTurnedOnAndReady { get; }
+    /// <summary>The ad controller is initialised and a rewarded unit is ready; a service that cannot tell answers no.</summary>
+    bool IsRewardedAdTurnedOnAndReady => false;
 
-    /// <summary>An ad show is running.</summary>
-    bool IsInMonetizationArea { get; }
+    /// <summary>An ad show is running; a service that shows no ads answers no.</summary>
+    bool IsInMonetizationArea => false;
 }
