@@ -105,6 +105,8 @@ public sealed partial class GameScreen : Screen
 
     public string CurrentToastText => txtToast.Value;
 
+    public bool IsToastShowing => !isToastComplete;
+
     public void Construct(IAnalytics analytics, IAdsPresenter adsPresenter, IAdsController adsController, LaunchManager launchManager,
         PopupManager popupManager, IAppRemoteConfig remoteConfig, CurrencyManager currencyManager, GameManager gameManager,
         IColoringInfoProvider coloringInfoProvider, ILevelDataProvider levelDataProvider, IUserSession userSession,
