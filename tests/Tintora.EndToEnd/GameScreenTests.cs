@@ -48,8 +48,9 @@ public sealed partial class GameScreenTests : IDisposable
             """);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
-        var id = TappedPicture().Match(output).Groups[1].Value;
-        Assert.Contains($"[GAME] started {id} from Explorer (Explore)", output);
+        var started = StartedPicture().Match(output);
+        Assert.True(started.Success, "the game flow started the tapped picture: " + output);
+        var id = started.Groups[1].Value;
         Assert.Contains("[GAME] cancelled", output);
         Assert.True(File.Exists(Path.Combine(data, "StoredGames", id + ".txt")), "the level state was saved");
         using (var opened = Load("opened"))
@@ -63,8 +64,8 @@ public sealed partial class GameScreenTests : IDisposable
             // The hint zoomed in: the middle of the view changed; the tap there coloured the region under it.
             Assert.True(Differs(opened, hinted) > 5000, "the hint moved the picture");
             Assert.NotEqual(hinted[MiddleX, MiddleY], coloured[MiddleX, MiddleY]);
-            // Back on the list: its page colour.
-            PixelAssert.Near(new Rgba32(250, 247, 242), list[270, 900]);
+            // Back on the list: its page colour shows between the two columns of cells.
+            PixelAssert.Near(new Rgba32(250, 247, 242), list[270, 500]);
         }
 
         var (again, secondOutput) = Run(data, "second", $"""
@@ -101,8 +102,8 @@ public sealed partial class GameScreenTests : IDisposable
         return count;
     }
 
-    [GeneratedRegex(@"explore: picture (\d+) tapped")]
-    private static partial Regex TappedPicture();
+    [GeneratedRegex(@"\[GAME\] started (\d+) from Explorer \(Explore\)")]
+    private static partial Regex StartedPicture();
 
     private (int ExitCode, string Output) Run(string data, string name, string script)
     {

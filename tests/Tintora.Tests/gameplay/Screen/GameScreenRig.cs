@@ -54,7 +54,8 @@ internal sealed class GameScreenRig : IDisposable
     {
         get
         {
-            var picture = Explorer!.Pictures.Single(p => p.Id == Small);
+            var picture = Autofac.ResolutionExtensions.Resolve<IContentProvider>(ProjectContext.Container).GetColoringById(Small)
+                ?? throw new InvalidOperationException("the catalogue has no picture " + Small);
             picture.ColoringOrigin = ColoringOrigin.Internal;
             picture.PreviewTexture ??= Texture2D.FromImage(new Image(4, 4));
             return picture;
