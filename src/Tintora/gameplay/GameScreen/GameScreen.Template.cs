@@ -225,20 +225,23 @@ public sealed partial class GameScreen
         screen.txtToast.WrapText = true;
     }
 
-    private static Button RoundButton(string name, RectTransform parent, Shapes shapes, Sprite icon)
+    private static Button RoundButton(string name, RectTransform parent, Shapes shapes, Sprite icon) => RoundButton(name, parent, shapes.Disc, icon);
+
+    /// <summary>A light round button with a dark icon, as the top bars have them.</summary>
+    internal static Button RoundButton(string name, RectTransform parent, Sprite disc, Sprite icon)
     {
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = new Vector2(ButtonSize, ButtonSize);
         var face = RectTransform.Create("face", rect);
         face.StretchToParent();
-        var disc = face.GameObject.AddComponent<Image>();
-        disc.Sprite = shapes.Disc;
-        disc.Color = new Color(0.95f, 0.95f, 0.94f);
+        var face_ = face.GameObject.AddComponent<Image>();
+        face_.Sprite = disc;
+        face_.Color = new Color(0.95f, 0.95f, 0.94f);
         Shape("icon", face, icon, ButtonSize * 0.56f, Ink);
         var hit = rect.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = disc;
+        button.TargetGraphic = face_;
         return button;
     }
 

@@ -168,6 +168,8 @@ public sealed partial class GameScreen : Screen
         control.SetActive(true);
         pictureArea.GameObject.SetActive(true);
         paletteScroller.OnSelectedColor += HandleSelectColor;
+        // The picture fits the room left by the banner, so that room is taken first.
+        ReserveBannerRoom();
         pictureArea.Setup(coloringItem, isAutoSolve: false);
         paletteScroller.Setup();
         if (!paletteScroller.IsColorSelected)
@@ -223,16 +225,21 @@ public sealed partial class GameScreen : Screen
         ResetHintAnimation();
         SetupAnimationHintBounds();
         SetupAnimationHintSubtraction();
-        if (remoteConfig.IsShowBannerAds)
-            AdjustBannerAreaScreen();
-        else
-            AdjustResetAreaScreen();
+        ReserveBannerRoom();
         background.SetActive(false);
         if (remoteConfig.IsSearchHintEnabled)
             SetupRandomReward();
         btnZoomFit.GameObject.SetActive(false);
         btnBucket.GameObject.SetActive(remoteConfig.IsBucketHintEnabled);
         btnHint.GameObject.SetActive(remoteConfig.IsSearchHintEnabled);
+    }
+
+    private void ReserveBannerRoom()
+    {
+        if (remoteConfig.IsShowBannerAds)
+            AdjustBannerAreaScreen();
+        else
+            AdjustResetAreaScreen();
     }
 
     /// <summary>A tap on the picture at a page point.</summary>

@@ -58,7 +58,11 @@ public sealed partial class MainInstaller : Installer
 
     private static void BindGameManager(BindingTable bind) => bind.Bind<GameManager>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.GameManager).UnderGroup("Managers");
 
-    private static void BindGamePlaySettings(BindingTable bind) => bind.Bind<GamePlaySettingsController>().AsInterfaces();
+    private static void BindGamePlaySettings(BindingTable bind)
+    {
+        bind.Bind<GamePlaySettingsController>().AsInterfaces();
+        bind.Bind<GamePlaySettingsConfig>().AsSelf();
+    }
 
     private static void BindCameras(BindingTable bind) => bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
 

@@ -160,4 +160,18 @@ public sealed class GameScreenTests : IDisposable
         Assert.Equal((0, 0), (rig.Currency.CoinSearch, rig.Currency.Buckets));
         Assert.True(rig.Screen.IsToastShowing, "a toast says why no reward came");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_contrast_setting_reaches_the_texture_of_the_regions_waiting_for_the_selected_colour(bool highContrast)
+    {
+        rig.Resolve<IGamePlaySettingsController>().IsHighContrastEnabled = highContrast;
+        rig.Open();
+
+        var view = rig.Screen.pictureArea;
+        var waiting = view.CurrentMeshPicture!.SolvableRegions.First(r => r.IsSelected && !rig.Level.LevelFileState.ColoredRegions.Contains(r.Region.Id));
+        var expected = highContrast ? view.regionHighContrastSelectedMaterial : view.regionDefaultSelectedMaterial;
+        Assert.Same(expected.MainTexture, waiting.MeshRenderer.Material!.MainTexture);
+    }
 }
