@@ -5,7 +5,6 @@ using TN.Data.Formats;
 
 namespace Tintora.Tests.Gameplay.Flow;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly GameFlowRig rig = new();

@@ -4,7 +4,6 @@ using TN;
 
 namespace Tintora.Tests.Gameplay.Screen;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class GameScreenTests : IDisposable
 {
     private readonly GameScreenRig rig = new();
