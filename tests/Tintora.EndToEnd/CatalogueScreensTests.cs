@@ -41,7 +41,7 @@ public sealed class CatalogueScreensTests : IDisposable
         Assert.True(grids.Count >= 2, output);
         // The All tab holds every picture; the tapped category only some of them.
         Assert.InRange(grids[^1], 1, grids[0] - 1);
-        Assert.Contains("[GAME] would open ", output);
+        Assert.Contains("[GAME] started ", output);
         Assert.Contains("from Explorer (Explore)", output);
 
         using var explore = Image.Load<Rgba32>(Path.Combine(data, "explore.png"));
