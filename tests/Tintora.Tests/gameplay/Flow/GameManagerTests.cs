@@ -111,10 +111,10 @@ public sealed class GameManagerTests : IDisposable
         Assert.Empty(level.LevelFileState.ColoredRegions);
         rig.Game.TryColorRegion(Centre(0).X, 0, 0, out _, out _);
 
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, File.ReadAllBytes(rig.StateFile + SafeFile.BadSuffix));
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, File.ReadAllBytes(rig.StateFile + Tintora.Engine.Storage.AtomicFile.BadSuffix));
         Assert.True(LevelStateFile.TryDecode(File.ReadAllBytes(rig.StateFile), out var saved));
         Assert.Equal([0], saved!.ColoredRegions.ToArray());
-        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(rig.StateFile)!, "*" + SafeFile.TempSuffix));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(rig.StateFile)!, "*" + Tintora.Engine.Storage.AtomicFile.TempSuffix));
     }
 
     [Fact]
