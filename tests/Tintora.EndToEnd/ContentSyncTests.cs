@@ -17,11 +17,10 @@ public sealed class ContentSyncTests : IClassFixture<DevServerRig>, IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void First_run_fetches_and_caches_the_catalogue_and_a_second_run_that_day_sends_no_update()
+    public void First_run_fetches_and_caches_the_catalogue_and_a_second_run_asks_again()
     {
         var data = Path.Combine(folder, "data");
         var before = rig.CountOf(Groups);
-        var firstStart = DateTime.Now;
 
         rig.Run(data);
 
@@ -35,10 +34,8 @@ public sealed class ContentSyncTests : IClassFixture<DevServerRig>, IDisposable
 
         var second = rig.Run(data);
 
-        // An update in the first minutes after midnight counts for the day before, so only a
-        // second run later on that same day is bound to send none.
-        if (firstStart.Date == DateTime.Now.Date && firstStart.TimeOfDay > TimeSpan.FromMinutes(6))
-            Assert.Equal(before + 1, rig.CountOf(Groups));
+        // Every start asks again; only returns to a running game keep to once a day.
+        Assert.Equal(before + 2, rig.CountOf(Groups));
         var explore = ExploreLine(second);
         Assert.Contains("70001", explore, StringComparison.Ordinal);
         Assert.Contains("70002", explore, StringComparison.Ordinal);

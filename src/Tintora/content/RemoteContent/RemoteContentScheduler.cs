@@ -40,8 +40,8 @@ public sealed class RemoteContentScheduler : Component
         isInitialized = true;
         UpdateContentLanguage();
 
-        // A start on the day of the last update goes on with the catalogue it has, as a return does.
-        UpdateContentIfNecessary();
+        // Every start asks for news; the once-a-day rule is for returns to the game.
+        UpdateContent();
     }
 
     public void UpdateContentLanguage()

@@ -50,7 +50,7 @@ public sealed class SchedulingTests : IDisposable
     }
 
     [Fact]
-    public void StartOnTheDayOfTheLastUpdateKeepsTheCatalogueItHas()
+    public void StartUpdatesEvenOnTheDayOfTheLastUpdateButAReturnThatDayDoesNot()
     {
         var stats = Stats(prefs);
         stats.LastContentUpdateDateTime = DateTime.Now.Date.AddHours(1);
@@ -62,7 +62,9 @@ public sealed class SchedulingTests : IDisposable
         engine.Loop.RunFrames(2);
 
         Assert.True(start.IsCompletedSuccessfully);
-        Assert.Equal((1, 0), (content.Preloads, content.Updates));
+        Assert.Equal((1, 1), (content.Preloads, content.Updates));
+        LeaveAndReturn();
+        Assert.Equal(1, content.Updates);
     }
 
     [Fact]
