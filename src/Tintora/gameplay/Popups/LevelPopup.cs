@@ -141,15 +141,7 @@ public sealed partial class LevelPopup : Popup
     {
         yield return new WaitForSeconds(BackButtonDelay);
         btnBack?.GameObject.SetActive(true);
-        var rasterResult = CacheResponse.Success;
-        yield return StartRoutine(files.LoadRaster(item, builtIn, response => rasterResult = response));
-        if (rasterResult != CacheResponse.Success)
-        {
-            Hide(PictureFiles.RasterFailure(rasterResult));
-            yield break;
-        }
-
-        yield return StartRoutine(files.LoadLevel(item, builtIn, OnLevelData));
+        yield return StartRoutine(files.Load(item, builtIn, Hide, OnLevelData));
     }
 
     private void OnLevelData(LevelData? data, CacheResponse response)

@@ -38,6 +38,23 @@ public sealed class PictureFiles(Component owner, CacheManager cacheManager)
     public IEnumerator LoadLevel(ColoringItem item, bool builtIn, Action<LevelData?, CacheResponse> answer) =>
         builtIn ? cacheManager.LoadColoringDataAsync(item, answer) : cacheManager.LoadColoringDataAsync(item, item.ColoringUrl, answer);
 
+    /// <summary>
+    /// The raster, then the level file: a raster picture whose raster did not come answers
+    /// <paramref name="failed"/> with the failure to close with and never asks for the level file.
+    /// </summary>
+    public IEnumerator Load(ColoringItem item, bool builtIn, Action<PopupAction> failed, Action<LevelData?, CacheResponse> answer)
+    {
+        var rasterResult = CacheResponse.Success;
+        yield return owner.StartRoutine(LoadRaster(item, builtIn, response => rasterResult = response));
+        if (rasterResult != CacheResponse.Success)
+        {
+            failed(RasterFailure(rasterResult));
+            yield break;
+        }
+
+        yield return owner.StartRoutine(LoadLevel(item, builtIn, answer));
+    }
+
     /// <summary>Hands the raster over to its new owner.</summary>
     public Texture2D? TakeRaster()
     {

@@ -172,15 +172,7 @@ public sealed partial class SelectLevelPopup : Popup
     private IEnumerator LoadSequence(ColoringItem item, bool builtIn)
     {
         yield return new WaitForSeconds(LoadDelay);
-        var rasterResult = CacheResponse.Success;
-        yield return StartRoutine(files.LoadRaster(item, builtIn, response => rasterResult = response));
-        if (rasterResult != CacheResponse.Success)
-        {
-            Hide(PictureFiles.RasterFailure(rasterResult));
-            yield break;
-        }
-
-        yield return StartRoutine(files.LoadLevel(item, builtIn, OnLevelData));
+        yield return StartRoutine(files.Load(item, builtIn, Hide, OnLevelData));
     }
 
     private void OnLevelData(LevelData? data, CacheResponse response)
