@@ -25,6 +25,9 @@ public static class Time
     /// <summary>Unscaled seconds since start-up, as of the start of this frame.</summary>
     public static float UnscaledTime => (float)Clock.UnscaledTime;
 
+    /// <summary>Unscaled seconds since the engine started, at the start of this frame, in full precision.</summary>
+    public static double UnscaledTimeAsDouble => Clock.UnscaledTime;
+
     /// <summary>Real seconds since start-up right now; keeps counting while the window is minimised.</summary>
     public static float RealtimeSinceStartup => (float)Clock.RealtimeSinceStartup;
 

@@ -1,3 +1,5 @@
+using Tintora.Platform.Mediation;
+
 namespace TN.Ads;
 
 /// <summary>The outcome of every ad request; <see cref="Failure"/> means something only when it did not succeed.</summary>
@@ -14,7 +16,11 @@ public readonly record struct AdCallbackResult(bool Success, AdFailure Failure)
     public bool IsSkipped => !Success && Failure.Reason == AdFailureReason.Skipped;
 
     /// <summary>The network had no ad to give (error 204).</summary>
-    public bool IsNoFill => !Success && Failure.ErrorCode == 204;
+    public bool IsNoFill => !Success && AdFailureUtils.IsNoFill(Failure.ErrorCode);
 
     public static AdCallbackResult FromFailure(AdFailure failure) => new(false, failure);
+
+    public static AdCallbackResult FromLoadFailure(int errorCode, AdFailureReason reason) => FromFailure(AdFailure.FromLoadError(errorCode, reason));
+
+    public static AdCallbackResult FromDisplayFailure(MediationErrorInfo errorInfo, MediationAdInfo? adInfo) => FromFailure(AdFailure.FromDisplayError(errorInfo, adInfo));
 }

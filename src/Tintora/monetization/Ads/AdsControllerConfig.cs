@@ -1,3 +1,5 @@
+using TN.Ads.Config;
+
 namespace TN.Ads;
 
 /// <summary>The ad controller's configuration.</summary>
@@ -6,6 +8,6 @@ public sealed class AdsControllerConfig
 #pragma warning disable IDE1006 // the configuration's fields keep their stored names
     public bool useReserveAdChannel { get; set; }
 
-    public AdUnits adUnits { get; set; } = new();
+    public AdUnitsConfig adUnits { get; set; } = new();
 #pragma warning restore IDE1006
 }
