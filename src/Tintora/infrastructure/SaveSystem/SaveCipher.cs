@@ -5,7 +5,8 @@ namespace TN;
 
 /// <summary>
 /// AES-256-CBC with PKCS#7 padding; key and IV come from one PBKDF2-HMAC-SHA1 run of 1000
-/// iterations over the settings' password and salt, derived afresh on every call.
+/// iterations over the settings' password and salt. The run is made once per cipher: it gives the
+/// same key and IV every time and cost more than the rest of a save together.
 /// </summary>
 public sealed class SaveCipher
 {
@@ -13,11 +14,12 @@ public sealed class SaveCipher
     private const int KeyLength = 32;
     private const int IvLength = 16;
 
-    private readonly SaveCipherSettings settings;
+    private readonly Lazy<byte[]> derived;
 
     public SaveCipher(SaveCipherSettings settings)
     {
-        this.settings = settings;
+        derived = new Lazy<byte[]>(() => Rfc2898DeriveBytes.Pbkdf2(
+            Encoding.UTF8.GetBytes(settings.Password), settings.Salt, Iterations, HashAlgorithmName.SHA1, KeyLength + IvLength));
     }
 
     /// <summary>Enciphers the text's UTF-16LE code units and returns standard Base64.</summary>
@@ -43,12 +45,9 @@ public sealed class SaveCipher
 
     private Aes CreateAes()
     {
-        var derived = Rfc2898DeriveBytes.Pbkdf2(
-            Encoding.UTF8.GetBytes(settings.Password), settings.Salt, Iterations, HashAlgorithmName.SHA1, KeyLength + IvLength);
         var aes = Aes.Create();
-        aes.Key = derived[..KeyLength];
-        aes.IV = derived[KeyLength..];
-        CryptographicOperations.ZeroMemory(derived);
+        aes.Key = derived.Value[..KeyLength];
+        aes.IV = derived.Value[KeyLength..];
         return aes;
     }
 }
