@@ -3,6 +3,7 @@ using _61._06.XXX.Scripts.Installers;
 using Tintora.Engine;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
+using Tintora.Engine.Templates;
 using Tintora.Engine.UI;
 using Color = Tintora.Engine.Rendering.Color;
 using Image = Tintora.Engine.UI.Image;
@@ -48,7 +49,11 @@ public static class GameScenes
     private static void BuildGdpr()
     {
         Context<GdprInstaller>();
-        new GameObject("GdprScreen").AddComponent<GdprScreen>();
+        var canvas = Canvas.Create("GdprCanvas", DeviceUtils.IsTablet ? 1f : 0f);
+
+        // Above the start-up's loading overlay, which stays up behind the question.
+        canvas.SortingOrder = LoadingOverlayView.Order + 100;
+        Templates.Instantiate(GdprScreen.TemplateName, canvas.Transform).Name = "GdprScreen";
     }
 
     private static void BuildMain()

@@ -7,7 +7,9 @@ namespace TN;
 /// <summary>The look of the start-up's loading overlay: the game's name on its colour.</summary>
 public sealed class LoadingOverlayView : ScreenPanel
 {
-    public override int SortOrder => 1000;
+    public const int Order = 1000;
+
+    public override int SortOrder => Order;
 
     protected override Color32 Background => new(38, 70, 83);
 

@@ -1,4 +1,5 @@
 using Tintora.Engine.Scenes;
+using Tintora.Platform.Attribution;
 using TN.Ads;
 using TN.Infrastructure.StateMachine.Interfaces;
 using TN.Scripts.Scene;
@@ -13,11 +14,13 @@ public sealed class LoadGdprState : IState, IExitableState
 {
     private readonly AppStateMachine appStateMachine;
     private readonly IAdsController adsController;
+    private readonly IAttributionSdk attribution;
 
-    public LoadGdprState(AppStateMachine appStateMachine, IAdsController adsController)
+    public LoadGdprState(AppStateMachine appStateMachine, IAdsController adsController, IAttributionSdk attribution)
     {
         this.appStateMachine = appStateMachine;
         this.adsController = adsController;
+        this.attribution = attribution;
     }
 
     public void Enter() => appStateMachine.Run(ConfigureConsent, nameof(LoadGdprState));
@@ -29,7 +32,7 @@ public sealed class LoadGdprState : IState, IExitableState
     private void ConfigureConsent()
     {
         var kit = ConsentKit.Shared;
-        kit.Add(new OzaKitConsent());
+        kit.Add(new OzaKitConsent(attribution));
         kit.Add(new MediationConsent(adsController));
         try
         {
