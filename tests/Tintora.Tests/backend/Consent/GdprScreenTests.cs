@@ -11,14 +11,14 @@ namespace Tintora.Tests.Backend.Consent;
 
 public sealed class GdprScreenTests : IDisposable
 {
-    private readonly EngineLoop engine = new(new HeadlessHost());
     private readonly AnalyticsRig analytics = new();
+    private readonly EngineLoop engine;
     private readonly GdprScreen screen;
 
     public GdprScreenTests()
     {
-        var started = analytics.StartAsync();
-        Assert.True(engine.RunUntil(() => started.IsCompleted));
+        analytics.StartAsync().GetAwaiter().GetResult();
+        engine = new EngineLoop(new HeadlessHost());
         var canvas = Canvas.Create("GdprCanvas");
         canvas.GameObject.SetActive(false);
         var root = new GameObject("GdprScreen", canvas.Transform);

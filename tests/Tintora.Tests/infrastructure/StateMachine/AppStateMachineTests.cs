@@ -1,3 +1,4 @@
+using Tintora.Engine;
 using Tintora.Engine.Scenes;
 using Tintora.Platform.Native;
 using TN;
@@ -109,9 +110,15 @@ public sealed class AppStateMachineTests
         Assert.Equal("0_boot", rig.ActiveScene);
         Assert.Equal(4, rig.States.Count());
 
+        // The question waits for its answer.
+        rig.RunFrames(30);
+        Assert.Equal(4, rig.States.Count());
+        GameObject.FindFirstOfType<TN.GdprScreen>()!.btnAgreeContinue.OnClick.Invoke();
+
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
         Assert.Null(SceneManager.GetSceneByName("1_gdpr"));
         Assert.Equal(9, rig.States.Count());
+        Assert.Equal(Trennic.Consent.ConsentStatus.Consented, Trennic.Consent.ConsentKit.Shared.ConsentStatus);
     }
 
     [Fact]
