@@ -9,7 +9,6 @@ public sealed partial class MainInstaller
     /// <summary>The main scene's stand-ins for services not built yet; each goes when its real one lands.</summary>
     private static void BindStandIns(BindingTable bind)
     {
-        bind.Bind<LinkOpener>().AsInterfaces();
         bind.Bind<AdsPresenter>().AsInterfaces().OnNewObject("AdsPresenter").AtStart();
     }
 }

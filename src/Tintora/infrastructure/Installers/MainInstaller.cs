@@ -48,6 +48,7 @@ public sealed partial class MainInstaller : Installer
     {
         bind.Bind<PuzzleCellServices>().AsSelf();
         bind.Bind<SwitchScreen>().AsSelf().FromSceneSearch();
+        bind.Bind<LinkOpener>().AsInterfaces();
     }
 
     private static void BindRecordManager(BindingTable bind) => bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();

@@ -25,6 +25,7 @@ public sealed partial class ProjectInstaller
         bind.Bind<Tintora.Platform.Gallery.IGallerySaver>().FromInstance(platform.Gallery);
         bind.Bind<Tintora.Platform.Permissions.IRuntimePermissions>().FromInstance(platform.Permissions);
         bind.Bind<Tintora.Platform.Haptics.IHaptics>().FromInstance(platform.Haptics);
+        bind.Bind<Tintora.Platform.Links.IUrlOpener>().FromInstance(platform.UrlOpener);
         bind.Bind<AnalyticsBuildSettings>().FromInstance(platform.AnalyticsSettings);
         bind.Bind<Tintora.Platform.Attribution.AttributionSdkSettings>().FromMethod(_ => platform.AnalyticsSettings.CreateAttributionSettings());
         bind.Bind<IPreferenceStore>().FromInstance(PrefsStore.Shared);

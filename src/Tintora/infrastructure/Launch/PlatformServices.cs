@@ -4,6 +4,7 @@ using Tintora.Platform.Analytics;
 using Tintora.Platform.Attribution;
 using Tintora.Platform.Gallery;
 using Tintora.Platform.Haptics;
+using Tintora.Platform.Links;
 using Tintora.Platform.Mediation;
 using Tintora.Platform.Native;
 using Tintora.Platform.Permissions;
@@ -26,6 +27,7 @@ public sealed record PlatformServices(
     IGallerySaver Gallery,
     IRuntimePermissions Permissions,
     IHaptics Haptics,
+    IUrlOpener UrlOpener,
     AnalyticsBuildSettings AnalyticsSettings)
 {
     // The attribution SDK hands out its device id a moment after it starts, as on a phone that is online.
@@ -55,5 +57,6 @@ public sealed record PlatformServices(
         new DesktopGallerySaver(folders.PersistentDataPath, picturesFolder ?? DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, true)),
         new DesktopRuntimePermissions(folders.PersistentDataPath),
         new DesktopHaptics(folders.PersistentDataPath, profile),
+        new DesktopUrlOpener(folders.PersistentDataPath),
         AnalyticsBuildSettings.Default);
 }

@@ -4,6 +4,7 @@ using Tintora.Engine;
 using Tintora.Platform.Attribution;
 using Tintora.Platform.SupportDesk;
 using TN.Native;
+using TN.Networking;
 using TN.Services.Content;
 using TN.Services.RemoteContent;
 
@@ -63,11 +64,11 @@ public sealed class SupportDeskManager : Component
         if (supportDesk is not { } desk)
             return;
         desk.SetCustomField(FIELD_VERSION, ApplicationInfo.Current.Version + " (" + NativeUtilities.AppBuildNumber + ")");
-        desk.SetCustomField(FIELD_DEVICE, NativeUtilities.DevicePlatform + "/" + RuntimeInformation.OSDescription);
+        desk.SetCustomField(FIELD_DEVICE, DeviceInfo.DesktopModel + "/" + RuntimeInformation.OSDescription);
         desk.SetCustomField(FIELD_ATTRIBUTION_ID, attribution?.GetDeviceId() ?? "");
-        // The backend's device identity is not built yet; its advertising id is sent as none.
-        desk.SetCustomField(FIELD_AAID, "");
-        desk.SetCustomField(FIELD_IDFV, NativeUtilities.VendorIdentifier ?? "");
+        var identity = OzaNetworking.Shared.DeviceInfo;
+        desk.SetCustomField(FIELD_AAID, identity?.Idfa ?? "");
+        desk.SetCustomField(FIELD_IDFV, identity?.Idfv ?? "");
         desk.SetCustomField(FIELD_COLORED_COUNT, (coloringInfoProvider?.GetSolvedCount() ?? 0).ToString(CultureInfo.InvariantCulture));
         desk.SetCustomField(FIELD_IS_USER_NEW, LaunchManager.IsUserEverUpdated ? "old_user" : "new_user");
         desk.SetCustomField(LAST_ITEMS_UPDATE, Form(remoteContentStats?.LastTimeItemsUpdated ?? DateTime.MinValue));

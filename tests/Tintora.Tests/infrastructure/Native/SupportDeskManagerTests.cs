@@ -30,6 +30,14 @@ public sealed class SupportDeskManagerTests
         Assert.Equal("0", desk.Fields[SupportDeskManager.FIELD_COLORED_COUNT]);
         Assert.Equal("new_user", desk.Fields[SupportDeskManager.FIELD_IS_USER_NEW]);
         Assert.Equal("00:00:00, 01.01.0001", desk.Fields[SupportDeskManager.LAST_ITEMS_UPDATE]);
-        Assert.StartsWith("Phone/", desk.Fields[SupportDeskManager.FIELD_DEVICE]);
+        Assert.Equal(TN.Networking.DeviceInfo.DesktopModel + "/" + System.Runtime.InteropServices.RuntimeInformation.OSDescription, desk.Fields[SupportDeskManager.FIELD_DEVICE]);
+        // The advertising and vendor ids come from the backend client's device identity, which the device bridge filled.
+        var identity = TN.Networking.OzaNetworking.Shared.DeviceInfo;
+        Assert.NotNull(identity);
+        var advertising = string.Empty;
+        rig.Platform.Native.AdvertisingIdentifierAsync(id => advertising = id ?? "");
+        Assert.NotEmpty(advertising);
+        Assert.Equal(advertising, desk.Fields[SupportDeskManager.FIELD_AAID]);
+        Assert.Equal(rig.Platform.Native.VendorIdentifier, desk.Fields[SupportDeskManager.FIELD_IDFV]);
     }
 }

@@ -1,3 +1,5 @@
+using Tintora.Platform.Links;
+using Tintora.Platform.Recording;
 using TN;
 
 namespace Tintora.Tests.Screens.Cells;
@@ -15,10 +17,23 @@ public sealed class LinkRulesTests
     [InlineData("/relative/path", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void OnlyWebAddressesFromTheFeedsAreOpened(string? url, bool expected)
+    public void OnlyWebAddressesAreHandedToThePlatformsBrowser(string? url, bool expected)
     {
-        Assert.Equal(expected, LinkRules.IsWebAddress(url));
-        Assert.Equal(expected, new LinkOpener().Open(url ?? ""));
+        var data = Directory.CreateTempSubdirectory("tintora-links-").FullName;
+        try
+        {
+            var platform = new DesktopUrlOpener(data);
+
+            Assert.Equal(expected, LinkRules.IsWebAddress(url));
+            Assert.Equal(expected, new LinkOpener(platform).Open(url ?? ""));
+
+            var opened = JsonLinesFile.ReadAll(platform.File.Path).Select(l => ((string?)l["call"], (string?)l["url"]));
+            Assert.Equal(expected ? [("open_url", url)] : [], opened);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Theory]
