@@ -28,7 +28,7 @@ public sealed partial class GamePlaySettings
         var row = Row(rect, "auto_switch_color", 0f, RowHeight);
         panel.autoSwitchColor = row.GameObject;
         Label(row, "gameplay_autoSwitchColor_title", new Vector2(60f, 0f), 48f, TextAnchor.MiddleLeft);
-        panel.tglAutoSwitchColor = Switch(row);
+        panel.tglAutoSwitchColor = SettingsUi.Switch(row, "tglAutoSwitchColor");
 
         var contrast = Row(rect, "contrast", RowHeight, OptionSize + 200f);
         var title = Label(contrast, "gameplay_contrast_title", new Vector2(60f, 0f), 48f, TextAnchor.MiddleLeft);
@@ -51,31 +51,6 @@ public sealed partial class GamePlaySettings
         row.AnchoredPosition = new Vector2(0f, -top);
         row.GameObject.AddComponent<Image>().Color = Color.White;
         return row;
-    }
-
-    private static ToggleSlider Switch(RectTransform row)
-    {
-        var area = RectTransform.Create("tglAutoSwitchColor", row);
-        area.AnchorMin = area.AnchorMax = new Vector2(1f, 0.5f);
-        area.AnchoredPosition = new Vector2(-140f, 0f);
-        area.SizeDelta = new Vector2(150f, 80f);
-        var track = area.GameObject.AddComponent<Image>();
-        track.Sprite = ShapeSprites.Pill();
-        track.Type = ImageType.Sliced;
-        var knob = RectTransform.Create("knob", area);
-        knob.SizeDelta = new Vector2(68f, 68f);
-        var knobImage = knob.GameObject.AddComponent<Image>();
-        knobImage.Sprite = ShapeSprites.Disc();
-        knobImage.RaycastTarget = false;
-        var toggle = area.GameObject.AddComponent<ToggleSlider>();
-        toggle.ImgToggleSlider = track;
-        toggle.Handle = knob;
-        toggle.HandleSlideArea = area;
-        toggle.HandleColorGraphic = knobImage;
-        toggle.HandleAnimSpeed = 0.2f;
-        toggle.ToggleOnColor = new Color(0.3f, 0.69f, 0.5f);
-        toggle.ToggleOffColor = new Color(0.82f, 0.82f, 0.82f);
-        return toggle;
     }
 
     private static (Button Button, Image Ring, Image Checkmark, Text Label) Option(RectTransform row, string name, string key, float x, Tintora.Engine.Rendering.Texture2D pattern)

@@ -38,10 +38,8 @@ public sealed class AudioSettings : Component
 
     public int BackgroundMusicCode => backgroundMusicCode;
 
-    public void Construct(IFeatureList featureList) => Construct(featureList, null, null);
-
-    /// <summary>With the sound output and preferences given, for a run without the engine's own.</summary>
-    public void Construct(IFeatureList featureList, IAudioOutput? audioOutput, IPreferenceStore? preferences)
+    /// <summary>The engine's sound output and the run's preferences unless others are given.</summary>
+    public void Construct(IFeatureList featureList, IAudioOutput? audioOutput = null, IPreferenceStore? preferences = null)
     {
         featureManager = featureList;
         output = audioOutput;

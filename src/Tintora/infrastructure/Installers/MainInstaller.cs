@@ -49,6 +49,7 @@ public sealed partial class MainInstaller : Installer
         bind.Bind<PuzzleCellServices>().AsSelf();
         bind.Bind<SwitchScreen>().AsSelf().FromSceneSearch();
         bind.Bind<LinkOpener>().AsInterfaces();
+        bind.Bind<SettingsLinks>().FromInstance(SettingsLinks.Default);
     }
 
     private static void BindRecordManager(BindingTable bind) => bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();

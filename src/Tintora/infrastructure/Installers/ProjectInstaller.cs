@@ -96,7 +96,11 @@ public sealed partial class ProjectInstaller : Installer
 
     private static void BindAchievements(BindingTable bind) => bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
 
-    private static void BindFeatures(BindingTable bind) => bind.Bind<FeatureManager>().AsSelf().FromTemplate(ProjectTemplates.FeatureManager);
+    private static void BindFeatures(BindingTable bind)
+    {
+        bind.Bind<FeatureManager>().AsSelf().FromTemplate(ProjectTemplates.FeatureManager);
+        bind.Bind<IFeatureList>().FromMethod(c => c.Resolve<FeatureManager>().FeatureList);
+    }
 
     private static void BindLocalization(BindingTable bind)
     {

@@ -28,7 +28,7 @@ public static class MainSceneScreens
             ListenForRewards(SwitchScreen.Build(screens.Transform));
             // Over the tab bar: a picture being coloured takes the whole window.
             Add<GameScreen>(manager, ScreenId.Game, GameScreen.Build);
-            Add<SettingsScreen>(manager, ScreenId.Settings, SettingsScreen.Build);
+            Add<SettingScreen>(manager, ScreenId.Settings, SettingScreen.Build);
         }
         else
         {

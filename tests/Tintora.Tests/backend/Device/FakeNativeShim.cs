@@ -15,7 +15,7 @@ internal sealed class FakeNativeShim(string dataFolder) : INativeShim
 
     public int AdvertisingIdQuestions { get; private set; }
 
-    public string ApplicationBuildNumber => "140";
+    public string ApplicationBuildNumber { get; set; } = "140";
 
     public string DevicePlatform => "Phone";
 

@@ -32,6 +32,8 @@ internal sealed class CacheRig : IDisposable
 
     public CacheManager Cache { get; }
 
+    public Tintora.Engine.Hosting.EngineLoop Loop => engine.Loop;
+
     /// <summary>The component a screen would start the loads on.</summary>
     public Component Caller { get; }
 
