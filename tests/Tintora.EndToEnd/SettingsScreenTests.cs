@@ -1,0 +1,120 @@
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+using Tintora.Platform.Haptics;
+using Tintora.Platform.Recording;
+using TN;
+
+namespace Tintora.EndToEnd;
+
+/// <summary>
+/// The settings page opened from a picture being coloured, in a real window: sound and vibration
+/// switched off there stay off after a restart, and a colour picked afterwards no longer vibrates.
+/// The screenshots stay in the test's output folder under "screenshots/settings".
+/// </summary>
+public sealed class SettingsScreenTests : IDisposable
+{
+    // Window pixels of the 540 x 960 phone window: the first cell of the list, the settings button of
+    // the game screen's top bar, the left halves of the sound and vibration switches (a tap there
+    // switches an "on" switch off), their knobs when on, the music knob, a palette colour, and a point
+    // under the rows where the full page would go on.
+    private const string OpenFirstPicture = "tap 140 250";
+    private const string OpenSettings = "tap 492 47";
+    private const string Back = "tap 47 47";
+    private const string SoundOff = "tap 455 192";
+    private const string VibrationOff = "tap 455 344";
+    private const string PickColour = "tap 146 747";
+    private static readonly (int X, int Y) SoundKnob = (508, 192), MusicKnob = (508, 268), VibrationKnob = (508, 344), BelowTheRows = (270, 820);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-").FullName;
+    private readonly string kept = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "settings")).FullName;
+
+    private string Data => Path.Combine(folder, "data");
+
+    private string Vibrations => Path.Combine(JsonLinesFile.PlatformFolder(Data), DesktopHaptics.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Sound_and_vibration_switched_off_on_the_settings_page_stay_off_after_a_restart()
+    {
+        ShowTheSettingsButtonOnTheGameScreen();
+        var (exitCode, output) = Run("first", $"""
+            wait 2.5
+            {OpenFirstPicture}
+            wait 2.0
+            {OpenSettings}
+            wait 1.0
+            screenshot {Shot("opened")}
+            {SoundOff}
+            wait 0.6
+            {VibrationOff}
+            wait 0.6
+            screenshot {Shot("switched-off")}
+            {Back}
+            wait 1.0
+            screenshot {Shot("back-in-game")}
+            quit
+            """);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        using (var opened = Load("opened"))
+        using (var off = Load("switched-off"))
+        {
+            // Opened from a picture the page is the short one: the rows end above the version line.
+            PixelAssert.Near(new Rgba32(245, 242, 237), opened[BelowTheRows.X, BelowTheRows.Y], 8);
+            PixelAssert.Near(At(opened, MusicKnob), At(opened, SoundKnob));
+            PixelAssert.Near(At(opened, MusicKnob), At(opened, VibrationKnob));
+            AssertOff(off);
+        }
+
+        var vibrationsBefore = JsonLinesFile.ReadAll(Vibrations).Count;
+        (exitCode, output) = Run("second", $"""
+            wait 2.5
+            {OpenFirstPicture}
+            wait 2.0
+            {PickColour}
+            wait 0.5
+            {OpenSettings}
+            wait 1.0
+            screenshot {Shot("after-restart")}
+            quit
+            """);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        using (var again = Load("after-restart"))
+            AssertOff(again);
+        Assert.Equal(vibrationsBefore, JsonLinesFile.ReadAll(Vibrations).Count);
+    }
+
+    // The music switch stays on; the sound and vibration knobs have left the "on" side.
+    private static void AssertOff(Image<Rgba32> shot)
+    {
+        Assert.True(Distance(At(shot, MusicKnob), At(shot, SoundKnob)) > 60, $"the sound switch is still on: {At(shot, SoundKnob)}");
+        Assert.True(Distance(At(shot, MusicKnob), At(shot, VibrationKnob)) > 60, $"the vibration switch is still on: {At(shot, VibrationKnob)}");
+    }
+
+    private static Rgba32 At(Image<Rgba32> shot, (int X, int Y) point) => shot[point.X, point.Y];
+
+    private static int Distance(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    // The game screen's settings button is a remote-configuration switch, off in the packaged defaults:
+    // the run starts with a stored configuration that turns it on.
+    private void ShowTheSettingsButtonOnTheGameScreen()
+    {
+        var storage = Directory.CreateDirectory(Path.Combine(Data, ApplicationInfo.Current.UrlScheme)).FullName;
+        File.WriteAllText(Path.Combine(storage, "com.remote-config.file"), """
+            {"gameplay_settings": {"color_autoSelect_enabled": true, "color_autoSelect_setting_available": true, "settings_visible": true, "searchHint_position": "top_right", "zoom_control": "zoom_out"}}
+            """);
+        File.WriteAllText(Path.Combine(storage, "com.remote-config.meta.file"),
+            """{"LastFetchStatus":1,"LastFetchTime":1,"Source":1,"SchemaVersion":1,"IsEmergencyStateActive":false}""");
+    }
+
+    private (int ExitCode, string Output) Run(string name, string script)
+    {
+        var path = Path.Combine(folder, name + ".txt");
+        File.WriteAllText(path, script);
+        return DesktopRun.WithScript(path, Data, "phone", "--trace", "--region", "US");
+    }
+
+    private string Shot(string name) => Path.Combine(kept, name + ".png");
+
+    private Image<Rgba32> Load(string name) => Image.Load<Rgba32>(Shot(name));
+}
