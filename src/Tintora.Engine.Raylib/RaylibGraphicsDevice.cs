@@ -165,6 +165,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         }
 
         var viewport = pass.Viewport ?? new RectInt(0, 0, width, height);
+        passViewport = viewport;
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         passMatrix = pass.ViewProjection;
         Rlgl.DisableDepthTest();
@@ -177,6 +178,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
             Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
             Rlgl.ClearScreenBuffers();
             SetScissor(null);
+            passTarget?.MarkDirty(viewport);
         }
     }
 
@@ -212,6 +214,12 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
             throw new ArgumentException($"{vertices.Length} vertices / {indices.Length} indices is more than one batch holds");
         }
 
+        if (state.Texture is RaylibRenderTarget { Dirty: not null } stale)
+        {
+            RefreshMipmaps(stale);
+        }
+
+        MarkDrawn(vertices);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(passMatrix));
         var circle = state.Clip is { } c
@@ -221,7 +229,6 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         var slot = 0;
         Rlgl.SetUniform(textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
-        (state.Texture as RaylibRenderTarget)?.RefreshMipmaps();
         Rlgl.EnableTexture(state.Texture is RaylibTexture t ? t.Id : Rlgl.GetTextureIdDefault());
 
         var array = ring[ringNext];
@@ -257,7 +264,6 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         if (passTarget is not null)
         {
             Rlgl.DisableFramebuffer();
-            passTarget.MipmapsStale = passTarget.HasMipmaps;
         }
 
         Rlgl.Viewport(0, 0, ScreenWidth, ScreenHeight);

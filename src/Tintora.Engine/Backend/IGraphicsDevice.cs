@@ -36,7 +36,7 @@ public interface IGraphicsDevice
     /// <summary>Draws indexed triangles; at most 65536 vertices per call.</summary>
     void Draw(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, in DrawState state);
 
-    /// <summary>Ends the current pass; a target with mipmaps gets them rebuilt.</summary>
+    /// <summary>Ends the current pass; a target with mipmaps gets them rebuilt before it is next drawn with.</summary>
     void EndPass();
 
     /// <summary>Reads a rectangle (target pixels, origin bottom left) back as an image, top row first.</summary>

@@ -1,0 +1,135 @@
+using System.Buffers;
+using System.Numerics;
+using Tintora.Engine.Rendering;
+
+namespace Tintora.Engine.Raylib;
+
+/// <summary>
+/// A copy of a render target's mipmap levels below level 0, kept so that a pass that touched a
+/// small rectangle rebuilds only the texels of each level that the rectangle reaches. Each texel is
+/// the rounded 2 x 2 average of the level above (an odd level's last row or column is dropped, as
+/// the level below has half its size rounded down), so rebuilding a part gives the same texels as
+/// rebuilding everything. Rows run bottom first, as GL keeps them.
+/// </summary>
+internal sealed class MipChain
+{
+    /// <summary>Reads a rectangle of level 0 into <paramref name="into"/>, bottom row first.</summary>
+    public delegate void ReadLevel0(RectInt rect, Span<Color32> into);
+
+    // Rows of level 1 made from one read of level 0: bounds what a whole rebuild holds at once.
+    private const int BandRows = 32;
+
+    private readonly Color32[][] levels;
+    private readonly (int Width, int Height)[] sizes;
+
+    public MipChain(int width, int height)
+    {
+        var count = LevelCount(width, height);
+        levels = new Color32[count][];
+        sizes = new (int, int)[count];
+        sizes[0] = (width, height);
+        levels[0] = [];
+        for (var level = 1; level < count; level++)
+        {
+            var (w, h) = sizes[level - 1];
+            sizes[level] = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            levels[level] = new Color32[sizes[level].Width * sizes[level].Height];
+        }
+    }
+
+    /// <summary>Levels of a full chain for that size, level 0 included.</summary>
+    public static int LevelCount(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(1, Math.Max(width, height)));
+
+    public (int Width, int Height) Size(int level) => sizes[level];
+
+    /// <summary>Texels of a level, <see cref="Size"/> wide, bottom row first.</summary>
+    public ReadOnlySpan<Color32> Level(int level) => levels[level];
+
+    /// <summary>
+    /// Rebuilds every level's texels under <paramref name="dirty"/> (texels of level 0), reading
+    /// level 0 through <paramref name="readLevel0"/> a band of rows at a time, and hands each
+    /// rebuilt rectangle to <paramref name="rebuilt"/> with its level.
+    /// </summary>
+    public void Rebuild(RectInt dirty, ReadLevel0 readLevel0, Action<int, RectInt> rebuilt)
+    {
+        var rect = Below(dirty, 1);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+
+        var (width, height) = sizes[0];
+        var x0 = rect.X * 2;
+        var x1 = Math.Min(width, rect.XMax * 2);
+        var band = ArrayPool<Color32>.Shared.Rent((x1 - x0) * BandRows * 2);
+        try
+        {
+            for (var y = rect.Y; y < rect.YMax; y += BandRows)
+            {
+                var rows = new RectInt(rect.X, y, rect.Width, Math.Min(BandRows, rect.YMax - y));
+                var y1 = Math.Min(height, rows.YMax * 2);
+                var source = new RectInt(x0, rows.Y * 2, x1 - x0, y1 - (rows.Y * 2));
+                var texels = band.AsSpan(0, source.Width * source.Height);
+                readLevel0(source, texels);
+                Halve(texels, source, sizes[0], levels[1], sizes[1].Width, rows);
+            }
+        }
+        finally
+        {
+            ArrayPool<Color32>.Shared.Return(band);
+        }
+
+        rebuilt(1, rect);
+        for (var level = 2; level < levels.Length; level++)
+        {
+            rect = Below(rect, level);
+            if (rect.IsEmpty)
+            {
+                return;
+            }
+
+            var (w, h) = sizes[level - 1];
+            Halve(levels[level - 1], new RectInt(0, 0, w, h), sizes[level - 1], levels[level], sizes[level].Width, rect);
+            rebuilt(level, rect);
+        }
+    }
+
+    // The texels of `level` whose 2 x 2 footprint in the level above meets `above`.
+    private RectInt Below(RectInt above, int level)
+    {
+        var (width, height) = sizes[level];
+        if (above.IsEmpty)
+        {
+            return new RectInt(0, 0, 0, 0);
+        }
+
+        return Span(above.X / 2, above.Y / 2, Math.Min(width, ((above.XMax - 1) / 2) + 1), Math.Min(height, ((above.YMax - 1) / 2) + 1));
+    }
+
+    private static RectInt Span(int x0, int y0, int x1, int y1) => new(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+
+    // `from` holds the texels of `fromRect` of a level of `fromSize`; writes `rect` of the level below.
+    private static void Halve(ReadOnlySpan<Color32> from, RectInt fromRect, (int Width, int Height) fromSize, Color32[] into, int intoWidth, RectInt rect)
+    {
+        var lastX = fromSize.Width - 1;
+        var lastY = fromSize.Height - 1;
+        for (var y = rect.Y; y < rect.YMax; y++)
+        {
+            var row0 = (Math.Min(2 * y, lastY) - fromRect.Y) * fromRect.Width;
+            var row1 = (Math.Min((2 * y) + 1, lastY) - fromRect.Y) * fromRect.Width;
+            var target = y * intoWidth;
+            for (var x = rect.X; x < rect.XMax; x++)
+            {
+                var x0 = Math.Min(2 * x, lastX) - fromRect.X;
+                var x1 = Math.Min((2 * x) + 1, lastX) - fromRect.X;
+                into[target + x] = Average(from[row0 + x0], from[row0 + x1], from[row1 + x0], from[row1 + x1]);
+            }
+        }
+    }
+
+    private static Color32 Average(Color32 a, Color32 b, Color32 c, Color32 d) => new(
+        (byte)((a.R + b.R + c.R + d.R + 2) >> 2),
+        (byte)((a.G + b.G + c.G + d.G + 2) >> 2),
+        (byte)((a.B + b.B + c.B + d.B + 2) >> 2),
+        (byte)((a.A + b.A + c.A + d.A + 2) >> 2));
+}
