@@ -72,7 +72,7 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
 
         var pageSize = picture.LevelData.LevelFileData!.PageSize;
         canvasScale = picture.Transform.LossyScale.X;
-        PlaceCamera(picture, pageSize.Y * 0.5f * canvasScale);
+        PlaceCamera(picture.Transform.Position, pageSize.Y * 0.5f * canvasScale);
 
         ReleaseRenderTexture();
         var file = picture.LevelData.LevelFileData!;
@@ -93,29 +93,21 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
         if (renderTexture is null || currentPicture is null || currentPictureAreaContent is null || !currentPicture)
             return;
         EnsureCamera();
+        // The capture was drawn with the content at rest (not panned, not zoomed). Moving the content
+        // there and back would re-place every region of the picture; map the one region instead.
         var content = currentPictureAreaContent;
-        var position = content.LocalPosition;
-        var scale = content.LocalScale;
-        content.LocalPosition = new Vector3(0, 0, position.Z);
-        content.LocalScale = Vector3.One;
-        try
-        {
-            var pageSize = currentPicture.LevelData.LevelFileData!.PageSize;
-            PlaceCamera(currentPicture, pageSize.Y * 0.5f * canvasScale * content.LocalScale.X);
-            gameCamera.TargetTexture = renderTexture;
-            commandBuffer ??= new CommandList();
-            meshMaterial ??= new Material(MaterialKind.UnlitVertexColor) { Color = Color.White };
-            commandBuffer.Clear();
-            commandBuffer.SetRenderTarget(renderTexture);
-            commandBuffer.SetViewProjection(gameCamera.WorldToCameraMatrix, gameCamera.ProjectionMatrix);
-            commandBuffer.DrawMesh(region.Mesh, region.Transform.LocalToWorldMatrix, meshMaterial);
-            commandBuffer.Execute();
-        }
-        finally
-        {
-            content.LocalPosition = position;
-            content.LocalScale = scale;
-        }
+        var atRest = Matrix4x4.CreateFromQuaternion(content.LocalRotation) * Matrix4x4.CreateTranslation(0, 0, content.LocalPosition.Z);
+        var toRest = content.WorldToLocalMatrix * atRest * (content.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity);
+        var pageSize = currentPicture.LevelData.LevelFileData!.PageSize;
+        PlaceCamera(Vector3.Transform(currentPicture.Transform.Position, toRest), pageSize.Y * 0.5f * canvasScale);
+        gameCamera.TargetTexture = renderTexture;
+        commandBuffer ??= new CommandList();
+        meshMaterial ??= new Material(MaterialKind.UnlitVertexColor) { Color = Color.White };
+        commandBuffer.Clear();
+        commandBuffer.SetRenderTarget(renderTexture);
+        commandBuffer.SetViewProjection(gameCamera.WorldToCameraMatrix, gameCamera.ProjectionMatrix);
+        commandBuffer.DrawMesh(region.Mesh, region.Transform.LocalToWorldMatrix * toRest, meshMaterial);
+        commandBuffer.Execute();
     }
 
     public void ReleaseRenderTexture()
@@ -152,9 +144,8 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
         gameCamera.Enabled = false;
     }
 
-    private void PlaceCamera(MeshPicture picture, float halfHeight)
+    private void PlaceCamera(Vector3 at, float halfHeight)
     {
-        var at = picture.Transform.Position;
         Transform.Position = new Vector3(at.X, at.Y, CAMERA_Z_POSITION);
         gameCamera.OrthographicSize = halfHeight;
     }
