@@ -28,7 +28,10 @@ public class CataloguePreloadBenchmarks
     public int PlainRecords() => JsonSerializer.Deserialize<PlainAnswer>(answer)!.Data.Count;
 
     [Benchmark]
-    public int CataloguePictures()
+    public int CataloguePictures() => Load(answer).Count;
+
+    /// <summary>The answer made into catalogue pictures, as the preload does.</summary>
+    internal static List<ColoringItem> Load(byte[] answer)
     {
         var response = ElementsResponse<Element>.Parse(answer);
         var meta = response.Meta;
@@ -43,10 +46,11 @@ public class CataloguePreloadBenchmarks
                 ContentUtils.CreateFileUrl(element.ColoringRaster, meta) ?? "",
                 ColoringType.Regular));
         }
-        return pictures.Count;
+        return pictures;
     }
 
-    private static string Answer()
+    /// <summary>A catalogue answer of 10,000 pictures.</summary>
+    internal static string Answer()
     {
         var text = new StringBuilder();
         text.Append("""{"meta":{"files":"https://cdn.example.com/files","images":"https://img.example.com/","storage":"https://storage.example.com/bucket","datetime":"2024-03-05 10:20:30.123456"},"data":[""");

@@ -28,7 +28,7 @@ namespace Tintora.Bench.Picture;
 [MemoryDiagnoser]
 public class PictureViewFrameBenchmarks
 {
-    private RaylibWindow? window;
+    private PictureViewInWindow? open;
     private RaylibGraphicsDevice? device;
     private EngineLoop? engine;
     private PictureArea view = null!;
@@ -38,7 +38,6 @@ public class PictureViewFrameBenchmarks
     private Matrix4x4 rawViewProjection;
     private List<Region> toColour = [];
     private int coloured;
-    private readonly string root = Directory.CreateTempSubdirectory("tintora-bench-").FullName;
 
     [GlobalSetup(Targets = [nameof(FitZoomFrame), nameof(ColouringFrame)])]
     public void SetupFit() => Open(fit: true);
@@ -50,13 +49,7 @@ public class PictureViewFrameBenchmarks
     public void SetupOpen() => Open(fit: true);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        engine?.Dispose();
-        device?.Dispose();
-        window?.Dispose();
-        Directory.Delete(root, true);
-    }
+    public void Cleanup() => open?.Dispose();
 
     /// <summary>A still frame with the whole picture in view: the capture quad and the selected regions.</summary>
     [Benchmark]
@@ -115,20 +108,9 @@ public class PictureViewFrameBenchmarks
     private void Open(bool fit)
     {
         archive = File.ReadAllBytes(HugePicture.ArchivePath);
-        window = new RaylibWindow(DisplayProfile.Phone, "bench", hidden: true);
-        device = new RaylibGraphicsDevice();
-        engine = new EngineLoop(new BenchHost(), new EngineOptions { Folders = FolderLayout.UnderRoot(root) });
-        Graphics.Device = device;
-
-        view = ColoringTestScene.BuildView();
-        engine.Tick();
-        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
-        view.numberSprites = DigitSprites.Render(UIFonts.Bold ?? throw new InvalidOperationException("no font"), new Color(0.35f, 0.35f, 0.35f));
         var file = HugePicture.Load(archive);
-        level = new LevelData(new ColoringItem { Id = 10000 }, new MemoryLevelStates()) { LevelFileData = file };
-        view.Construct(new SinglePictureGameManager(level), new NoBubbles(), new ClassicGamePlaySettings());
-        view.Initialize();
-        view.Setup(level.Puzzle, isAutoSolve: false);
+        open = new PictureViewInWindow(file);
+        (device, engine, view, level) = (open.Device, open.Engine, open.View, open.Level);
         var colour = file.Regions!.GroupBy(r => r.ColorIndex).OrderByDescending(g => g.Count()).First().Key;
         view.SetSelectedRegion(colour);
         toColour = [.. file.Regions!.Where(r => r.ColorIndex != colour)];
