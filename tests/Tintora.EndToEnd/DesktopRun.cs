@@ -1,64 +1,133 @@
 using System.Diagnostics;
+using Tintora.Testing;
 
 namespace Tintora.EndToEnd;
 
 /// <summary>
-/// Runs the desktop game as a person would, in its own process: under xvfb-run when it is
-/// installed (a virtual X screen with Mesa's software GL), else on the display already there.
+/// Runs the desktop game as a person would, in its own process: on a virtual X screen of its own
+/// when Xvfb is installed, else on the display already there.
 /// </summary>
 public static class DesktopRun
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(90);
 
-    // Two xvfb-run -a started at once can pick the same screen number; runs go one at a time.
-    private static readonly Lock OneAtATime = new();
+    // Each game has its own screen, so a few run side by side; more would only crowd the
+    // software renderer out of the machine's cores.
+    private static readonly SemaphoreSlim Slots = new(4);
+
+    /// <summary>The built game beside the tests.</summary>
+    public static string Game => Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll");
 
     /// <summary>Runs the game with a script in a fresh data folder; returns the exit code and the output.</summary>
     public static (int ExitCode, string Output) WithScript(string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs) =>
-        GameWithScript(Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll"), scriptPath, dataDirectory, profile, extraArgs);
+        GameWithScript(Game, scriptPath, dataDirectory, profile, extraArgs);
 
     /// <summary>Runs the given build of the game (for example one pointed at the DevServer) with a script.</summary>
     public static (int ExitCode, string Output) GameWithScript(string game, string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs)
     {
-        lock (OneAtATime)
-        {
-            return Run(game, scriptPath, dataDirectory, profile, extraArgs);
-        }
+        using var run = Start(game, scriptPath, dataDirectory, profile, extraArgs);
+        return run.WaitForExit();
     }
 
-    private static (int ExitCode, string Output) Run(string game, string scriptPath, string dataDirectory, string profile, string[] extraArgs)
+    /// <summary>Starts the game and leaves it running; the caller waits for it or kills it.</summary>
+    public static RunningGame Start(string game, string scriptPath, string dataDirectory, string profile = "phone", params string[] extraArgs)
     {
         Assert.True(File.Exists(game), $"the game was not built beside the tests: {game}");
-        var gameArgs = new[] { game, "--script", scriptPath, "--data-dir", dataDirectory, "--profile", profile }.Concat(extraArgs);
-
-        var start = FindOnPath("xvfb-run") is { } xvfb
-            ? new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" } }
-            : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                ? new ProcessStartInfo("dotnet")
-                : throw new InvalidOperationException("no display: install xvfb and xauth (see README)");
-        foreach (var arg in gameArgs)
+        Slots.Wait();
+        VirtualScreen? screen = null;
+        try
         {
-            start.ArgumentList.Add(arg);
-        }
+            string display;
+            if (VirtualScreen.IsInstalled)
+            {
+                screen = VirtualScreen.Start();
+                display = screen.Display;
+            }
+            else
+            {
+                display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing
+                    ? existing
+                    : throw new InvalidOperationException("no display: install xvfb (see README)");
+            }
 
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.WorkingDirectory = dataDirectory;
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
+            var start = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = dataDirectory,
+                Environment = { ["DISPLAY"] = display },
+            };
+            foreach (var arg in new[] { game, "--script", scriptPath, "--data-dir", dataDirectory, "--profile", profile }.Concat(extraArgs))
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            return new RunningGame(Process.Start(start)!, screen, () => Slots.Release());
+        }
+        catch
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not quit within {TimeLimit.TotalSeconds} s");
+            screen?.Dispose();
+            Slots.Release();
+            throw;
         }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, program))
-            .FirstOrDefault(File.Exists);
+    /// <summary>One game process on its screen; disposing it ends both and frees the slot.</summary>
+    public sealed class RunningGame : IDisposable
+    {
+        private readonly Process process;
+        private readonly VirtualScreen? screen;
+        private readonly Action release;
+        private readonly Task<string> stdout;
+        private readonly Task<string> stderr;
+        private bool disposed;
+
+        internal RunningGame(Process process, VirtualScreen? screen, Action release)
+        {
+            this.process = process;
+            this.screen = screen;
+            this.release = release;
+            stdout = process.StandardOutput.ReadToEndAsync();
+            stderr = process.StandardError.ReadToEndAsync();
+        }
+
+        /// <summary>Waits for the game to quit by itself; returns its exit code and everything it printed.</summary>
+        public (int ExitCode, string Output) WaitForExit()
+        {
+            if (!process.WaitForExit(TimeLimit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the game did not quit within {TimeLimit.TotalSeconds} s");
+            }
+
+            return (process.ExitCode, stdout.Result + stderr.Result);
+        }
+
+        /// <summary>Ends the game at once, as a kill -9 would, with no chance to save; returns what it printed.</summary>
+        public string KillHard()
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return stdout.Result + stderr.Result;
+        }
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+
+            process.Dispose();
+            screen?.Dispose();
+            release();
+        }
+    }
 }
