@@ -229,15 +229,18 @@ internal sealed class PopupRig : IDisposable
         return WaitFor<T>();
     }
 
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
+
     public T? Find<T>() where T : Component => GameObject.FindFirstOfType<T>(false);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; real downloads may take a moment on a busy machine.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds; real downloads and GIF encoding may take a while on a busy machine.</summary>
     public void RunUntil(Func<bool> done, string what)
     {
+        // Only a guard against a hang: on a machine shared by many test runs a GIF took over 30 s.
         var watch = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), what);
+            Assert.True(watch.Elapsed < HangLimit, what);
             Loop.Tick();
             Thread.Sleep(1);
         }
