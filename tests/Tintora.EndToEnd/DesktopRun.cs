@@ -13,7 +13,7 @@ public static class DesktopRun
 
     // Each game has its own screen, so a few run side by side; more would only crowd the
     // software renderer out of the machine's cores.
-    private static readonly SemaphoreSlim Slots = new(4);
+    private static readonly SemaphoreSlim Slots = new(3);
 
     /// <summary>The built game beside the tests.</summary>
     public static string Game => Path.Combine(AppContext.BaseDirectory, "Tintora.Desktop.dll");
