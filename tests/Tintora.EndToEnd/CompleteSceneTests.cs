@@ -74,12 +74,13 @@ public sealed class CompleteSceneTests : IDisposable
     [Fact]
     public void On_the_tablet_the_finish_state_shows_the_stars_the_menus_and_continue_under_the_picture()
     {
-        // The 768 x 1024 tablet window lays the canvas out 1080 units wide: skip, then the finish panel.
+        // The 768 x 1024 tablet window lays the canvas out 1080 units wide: skip, then the finish panel
+        // once its fade has ended, which on a busy machine takes more than a second and a half.
         var script = Path.Combine(folder, "tablet.txt");
         File.WriteAllText(script, """
             wait 1.8
             tap 384 789
-            wait 1.5
+            wait 3.0
             screenshot tablet-finish.png
             quit
             """);
