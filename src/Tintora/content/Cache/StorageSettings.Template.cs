@@ -42,13 +42,9 @@ public sealed partial class StorageSettings
         {
             var (limit, key) = Steps[i];
             var at = i / (float)(Steps.Length - 1);
-            var mark = RectTransform.Create("mark_" + limit, track);
-            mark.AnchorMin = mark.AnchorMax = new Vector2(at, 0.5f);
-            mark.SizeDelta = new Vector2(36f, 36f);
-            var image = mark.GameObject.AddComponent<Image>();
-            image.Sprite = ShapeSprites.Disc();
-            image.RaycastTarget = false;
-            mark.SetSiblingIndex(1);
+            var image = SettingsUi.Shape(track, "mark_" + limit, new Vector2(36f, 36f), ShapeSprites.Disc(), ThemeManager.ColorDeselect);
+            image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(at, 0.5f);
+            image.RectTransform.SetSiblingIndex(1);
 
             var caption = RectTransform.Create("btn" + limit, track);
             caption.AnchorMin = caption.AnchorMax = new Vector2(at, 0f);
@@ -81,28 +77,11 @@ public sealed partial class StorageSettings
         area.GameObject.AddComponent<Image>().Color = Color.Clear;
         var pointer = area.GameObject.AddComponent<ButtonPointer>();
 
-        track = RectTransform.Create("track", area);
+        track = SettingsUi.Shape(area, "track", new Vector2(0f, 14f), ShapeSprites.Pill(), ThemeManager.ColorDeselect50, sliced: true).RectTransform;
         track.AnchorMin = new Vector2(0f, 0.5f);
         track.AnchorMax = new Vector2(1f, 0.5f);
-        track.SizeDelta = new Vector2(0f, 14f);
-        var bed = track.GameObject.AddComponent<Image>();
-        bed.Sprite = ShapeSprites.Pill();
-        bed.Type = ImageType.Sliced;
-        bed.Color = ThemeManager.ColorDeselect50;
-        bed.RaycastTarget = false;
-        var fill = RectTransform.Create("fill", track);
-        fill.OffsetMin = fill.OffsetMax = Vector2.Zero;
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = ShapeSprites.Pill();
-        fillImage.Type = ImageType.Sliced;
-        fillImage.Color = ThemeManager.ColorSelect;
-        fillImage.RaycastTarget = false;
-        var knob = RectTransform.Create("knob", track);
-        knob.SizeDelta = new Vector2(64f, 64f);
-        var knobImage = knob.GameObject.AddComponent<Image>();
-        knobImage.Sprite = ShapeSprites.Disc();
-        knobImage.Color = ThemeManager.ColorSelect;
-        knobImage.RaycastTarget = false;
+        var fill = SettingsUi.Shape(track, "fill", Vector2.Zero, ShapeSprites.Pill(), ThemeManager.ColorSelect, sliced: true).RectTransform;
+        var knob = SettingsUi.Shape(track, "knob", new Vector2(64f, 64f), ShapeSprites.Disc(), ThemeManager.ColorSelect).RectTransform;
 
         var slider = area.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;

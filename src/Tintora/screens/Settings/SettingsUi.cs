@@ -56,17 +56,8 @@ public static class SettingsUi
         track.Sprite = ShapeSprites.Pill();
         track.Type = ImageType.Sliced;
         // A soft rim keeps the white knob of a switched-off row visible on the white row.
-        var knob = RectTransform.Create("knob", area);
-        knob.SizeDelta = new Vector2(72f, 72f);
-        var rim = knob.GameObject.AddComponent<Image>();
-        rim.Sprite = ShapeSprites.Disc();
-        rim.Color = new Color(0f, 0f, 0f, 0.14f);
-        rim.RaycastTarget = false;
-        var face = RectTransform.Create("face", knob);
-        face.SizeDelta = new Vector2(64f, 64f);
-        var knobImage = face.GameObject.AddComponent<Image>();
-        knobImage.Sprite = ShapeSprites.Disc();
-        knobImage.RaycastTarget = false;
+        var knob = Shape(area, "knob", new Vector2(72f, 72f), ShapeSprites.Disc(), new Color(0f, 0f, 0f, 0.14f)).RectTransform;
+        var knobImage = Shape(knob, "face", new Vector2(64f, 64f), ShapeSprites.Disc(), Color.White);
         var toggle = area.GameObject.AddComponent<ToggleSlider>();
         toggle.ImgToggleSlider = track;
         toggle.Handle = knob;
@@ -83,18 +74,23 @@ public static class SettingsUi
     {
         var row = Row(parent, name);
         Title(row, key);
-        var chevron = RectTransform.Create("chevron", row);
+        var chevron = Shape(row, "chevron", new Vector2(56f, 56f), ShapeSprites.Back(), CatalogueArt.InkSoft).RectTransform;
         chevron.AnchorMin = chevron.AnchorMax = new Vector2(1f, 0.5f);
-        chevron.SizeDelta = new Vector2(56f, 56f);
         chevron.AnchoredPosition = new Vector2(-90f, 0f);
         chevron.LocalScale = new Vector3(-1f, 1f, 1f);
-        var icon = chevron.GameObject.AddComponent<Image>();
-        icon.Sprite = ShapeSprites.Back();
-        icon.Color = CatalogueArt.InkSoft;
-        icon.RaycastTarget = false;
         var button = row.GameObject.AddComponent<Button>();
         button.ColorTintTransition = false;
         return button;
+    }
+
+    /// <summary>A drawn shape that lets touches through; <paramref name="sliced"/> stretches a pill to any length.</summary>
+    public static Image Shape(RectTransform parent, string name, Vector2 size, Tintora.Engine.Rendering.Sprite sprite, Color color, bool sliced = false)
+    {
+        var image = UIBuild.Block(parent, name, size, color);
+        image.Sprite = sprite;
+        image.Type = sliced ? ImageType.Sliced : image.Type;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>
