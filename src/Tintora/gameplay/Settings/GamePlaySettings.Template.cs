@@ -27,7 +27,7 @@ public sealed partial class GamePlaySettings
 
         var row = Row(rect, "auto_switch_color", 0f, RowHeight);
         panel.autoSwitchColor = row.GameObject;
-        Label(row, "gameplay_autoSwitchColor_title", new Vector2(60f, 0f), 48f, TextAnchor.MiddleLeft);
+        SettingsUi.Title(row, "gameplay_autoSwitchColor_title");
         panel.tglAutoSwitchColor = SettingsUi.Switch(row, "tglAutoSwitchColor");
 
         var contrast = Row(rect, "contrast", RowHeight, OptionSize + 200f);

@@ -27,9 +27,22 @@ public static class SettingsUi
         return row;
     }
 
-    /// <summary>The translated text of <paramref name="key"/> at the left of a row, vertically centred.</summary>
-    public static Text Title(RectTransform row, string key, float size = 48f, float width = 720f) =>
-        Text(row, key, LocalizationTools.GetTranslation(key) ?? string.Empty, size, GameScreen.Ink, width);
+    /// <summary>Room for a row's title left of its switch or chevron.</summary>
+    public const float TitleWidth = 760f;
+
+    /// <summary>The translated text of <paramref name="key"/> at the left of a row, vertically centred, made smaller when it is too long for the row.</summary>
+    public static Text Title(RectTransform row, string key, float size = 48f) =>
+        Fit(Text(row, key, LocalizationTools.GetTranslation(key) ?? string.Empty, size, GameScreen.Ink, TitleWidth));
+
+    /// <summary>Shrinks a one-line text until it fits its rect's width; a shorter one keeps its size.</summary>
+    public static Text Fit(Text text)
+    {
+        var width = text.RectTransform.SizeDelta.X;
+        var needed = text.PreferredWidth;
+        if (needed > width && width > 0f)
+            text.FontSize *= width / needed;
+        return text;
+    }
 
     /// <summary>A left-aligned one-line text at the left of a row.</summary>
     public static Text Text(RectTransform row, string name, string value, float size, Color color, float width = 720f)
