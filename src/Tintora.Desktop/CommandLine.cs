@@ -23,11 +23,25 @@ public static class CommandLine
         var trace = new Option<bool>("--trace") { Description = "Write the game's log messages to the console." };
         var script = new Option<FileInfo>("--script") { Description = "Play an input script (wait, tap, drag, pinch, key, screenshot, quit) instead of the mouse." };
         script.AcceptExistingOnly();
+        var adsScript = new Option<FileInfo>("--ads-script") { Description = "Script how the stand-in ad SDKs answer, per ad unit and bid slot (see the README's \"Scripted ads\")." };
+        adsScript.AcceptExistingOnly();
+        adsScript.Validators.Add(option =>
+        {
+            try
+            {
+                if (option.GetValueOrDefault<FileInfo>() is { } file)
+                    Tintora.Platform.Mediation.MediationScript.Load(file.FullName);
+            }
+            catch (FormatException e)
+            {
+                option.AddError(e.Message);
+            }
+        });
         var link = new Option<string?>("--link") { Description = "Launch the game with a link, as if the device opened it, for example comtrennicvezovavovudod://links?action=open&id=12." };
         var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of starting the game: " + string.Join(", ", TestScenes.TestScene.Names) + "." };
         scene.AcceptOnlyFromAmong([.. TestScenes.TestScene.Names]);
 
-        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, offline, trace, script, link, scene };
+        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, offline, trace, script, adsScript, link, scene };
         root.SetAction(result => run(new LaunchOptions
         {
             DataDirectory = Blank(result.GetValue(dataDir)) is { } folder ? Path.GetFullPath(folder) : null,
@@ -37,6 +51,7 @@ public static class CommandLine
             Offline = result.GetValue(offline),
             Trace = result.GetValue(trace),
             ScriptFile = result.GetValue(script)?.FullName,
+            AdsScriptFile = result.GetValue(adsScript)?.FullName,
             Link = Blank(result.GetValue(link)),
         }, Blank(result.GetValue(scene))));
         return root.Parse(args).Invoke();

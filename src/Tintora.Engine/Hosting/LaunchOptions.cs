@@ -33,6 +33,9 @@ public sealed record LaunchOptions
     /// <summary>A script of waits, taps, drags, keys and screenshots that drives the run; null for none.</summary>
     public string? ScriptFile { get; init; }
 
+    /// <summary>A file that scripts how the stand-in ad SDKs answer (fill, no fill, errors, delays); null for their defaults.</summary>
+    public string? AdsScriptFile { get; init; }
+
     /// <summary>The running engine's launch options, or the defaults when none runs.</summary>
     public static LaunchOptions Current => EngineLoop.Current?.Options.Launch ?? Default;
 

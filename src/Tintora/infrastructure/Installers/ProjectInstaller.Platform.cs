@@ -19,7 +19,9 @@ public sealed partial class ProjectInstaller
         bind.Bind<INotificationPermission>().FromInstance(platform.NotificationPermission);
         bind.Bind<Tintora.Platform.Analytics.IAnalyticsSdk>().FromInstance(platform.AnalyticsSdk);
         bind.Bind<Tintora.Platform.Attribution.IAttributionSdk>().FromInstance(platform.AttributionSdk);
-        bind.Bind<Tintora.Platform.Mediation.IAdMediationUserId>().FromInstance(platform.MediationUserId);
+        bind.Bind<Tintora.Platform.Mediation.IAdMediationSdk>().FromInstance(platform.Mediation);
+        bind.Bind<Tintora.Platform.Bidding.IHeaderBiddingSdk>().FromInstance(platform.Bidding);
+        bind.Bind<TN.Ads.ConsentedMediationUserId>().FromInstance(new TN.Ads.ConsentedMediationUserId(platform.Mediation)).As<Tintora.Platform.Mediation.IAdMediationUserId>().AsSelf();
         bind.Bind<Tintora.Platform.SupportDesk.ISupportDesk>().FromInstance(platform.SupportDesk);
         bind.Bind<Tintora.Platform.Share.IShareSheet>().FromInstance(platform.ShareSheet);
         bind.Bind<Tintora.Platform.Gallery.IGallerySaver>().FromInstance(platform.Gallery);

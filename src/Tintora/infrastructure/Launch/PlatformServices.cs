@@ -2,6 +2,7 @@ using Tintora.Engine.Hosting;
 using Tintora.Engine.Storage;
 using Tintora.Platform.Analytics;
 using Tintora.Platform.Attribution;
+using Tintora.Platform.Bidding;
 using Tintora.Platform.Gallery;
 using Tintora.Platform.Haptics;
 using Tintora.Platform.Links;
@@ -21,7 +22,8 @@ public sealed record PlatformServices(
     INotificationPermission NotificationPermission,
     IAnalyticsSdk AnalyticsSdk,
     IAttributionSdk AttributionSdk,
-    IAdMediationUserId MediationUserId,
+    IAdMediationSdk Mediation,
+    IHeaderBiddingSdk Bidding,
     ISupportDesk SupportDesk,
     IShareSheet ShareSheet,
     IGallerySaver Gallery,
@@ -39,24 +41,31 @@ public sealed record PlatformServices(
             folders,
             new DeviceProfile(DeviceProfile.ParseKind(launch.Profile.Name), launch.Region, launch.Language),
             refreshRate,
-            DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, launch.DataDirectory is not null));
+            DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, launch.DataDirectory is not null),
+            launch.AdsScriptFile is { } adsScript ? MediationScript.Load(adsScript) : null);
 
     /// <summary>
     /// The desktop's stand-ins, recording under the data folder's "platform" folder; gallery albums go
-    /// under <paramref name="picturesFolder"/>, the data folder's "Pictures" when none is given.
+    /// under <paramref name="picturesFolder"/>, the data folder's "Pictures" when none is given; the
+    /// ad SDKs answer as <paramref name="adsScript"/> says (every ad fills when none is given).
     /// </summary>
-    public static PlatformServices Desktop(FolderLayout folders, DeviceProfile profile, int refreshRate = 60, string? picturesFolder = null) => new(
-        new DesktopNativeShim(profile, folders, ApplicationInfo.Current.BuildNumber),
-        new DesktopDisplay(refreshRate),
-        new DesktopNotificationPermission(),
-        new DesktopAnalyticsSdk(folders.PersistentDataPath),
-        new DesktopAttributionSdk(folders.PersistentDataPath, AttributionDeviceIdDelay),
-        new DesktopAdMediationUserId(folders.PersistentDataPath),
-        new DesktopSupportDesk(folders.PersistentDataPath),
-        new DesktopShareSheet(folders.PersistentDataPath),
-        new DesktopGallerySaver(folders.PersistentDataPath, picturesFolder ?? DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, true)),
-        new DesktopRuntimePermissions(folders.PersistentDataPath),
-        new DesktopHaptics(folders.PersistentDataPath, profile),
-        new DesktopUrlOpener(folders.PersistentDataPath),
-        AnalyticsBuildSettings.Default);
+    public static PlatformServices Desktop(FolderLayout folders, DeviceProfile profile, int refreshRate = 60, string? picturesFolder = null, MediationScript? adsScript = null)
+    {
+        var mediation = new DesktopAdMediationSdk(folders.PersistentDataPath, profile.Kind == DeviceKind.Tablet, adsScript);
+        return new(
+            new DesktopNativeShim(profile, folders, ApplicationInfo.Current.BuildNumber),
+            new DesktopDisplay(refreshRate),
+            new DesktopNotificationPermission(),
+            new DesktopAnalyticsSdk(folders.PersistentDataPath),
+            new DesktopAttributionSdk(folders.PersistentDataPath, AttributionDeviceIdDelay),
+            mediation,
+            new DesktopHeaderBiddingSdk(folders.PersistentDataPath, mediation, adsScript),
+            new DesktopSupportDesk(folders.PersistentDataPath),
+            new DesktopShareSheet(folders.PersistentDataPath),
+            new DesktopGallerySaver(folders.PersistentDataPath, picturesFolder ?? DesktopGallerySaver.PicturesFolderFor(folders.PersistentDataPath, true)),
+            new DesktopRuntimePermissions(folders.PersistentDataPath),
+            new DesktopHaptics(folders.PersistentDataPath, profile),
+            new DesktopUrlOpener(folders.PersistentDataPath),
+            AnalyticsBuildSettings.Default);
+    }
 }

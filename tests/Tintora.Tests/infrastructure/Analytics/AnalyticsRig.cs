@@ -21,7 +21,7 @@ internal sealed class AnalyticsRig : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "tintora-analytics-" + Guid.NewGuid().ToString("N"));
         AnalyticsSdk = new DesktopAnalyticsSdk(DataFolder, outcome);
         AttributionSdk = new DesktopAttributionSdk(DataFolder, deviceIdDelay, clock);
-        Mediation = new DesktopAdMediationUserId(DataFolder);
+        Mediation = new DesktopAdMediationSdk(DataFolder, isTablet: false);
         CloudService = new CloudService(AnalyticsSdk);
         Cloud = new CloudSendEvent(CloudService);
         Attribution = new AttributionSendEvent(Cloud, AttributionSdk, AnalyticsBuildSettings.Default);
@@ -35,7 +35,7 @@ internal sealed class AnalyticsRig : IDisposable
 
     public DesktopAttributionSdk AttributionSdk { get; }
 
-    public DesktopAdMediationUserId Mediation { get; }
+    public DesktopAdMediationSdk Mediation { get; }
 
     public CloudService CloudService { get; }
 
