@@ -16,6 +16,7 @@ public static class TestScene
         [TN.CompleteTestScene.Name] = TN.CompleteTestScene.Build,
         [TN.PicturePopupsTestScene.Name] = TN.PicturePopupsTestScene.Build,
         [TN.RewardPopupsTestScene.Name] = TN.RewardPopupsTestScene.Build,
+        [TN.MediationTestScene.Name] = TN.MediationTestScene.Build,
     };
 
     /// <summary>The names that can be opened.</summary>
