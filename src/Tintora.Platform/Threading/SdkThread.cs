@@ -8,15 +8,16 @@ public sealed class SdkThread : IDisposable
 {
     private readonly Queue<Action> queue = new();
     private readonly object gate = new();
-    private readonly Thread thread;
+    private readonly string name;
+    private Thread? thread;
     private readonly List<Exception> errors = [];
     private int running;
     private bool disposed;
 
+    /// <summary>The thread starts with the first work handed to it.</summary>
     public SdkThread(string name)
     {
-        thread = new Thread(Run) { IsBackground = true, Name = name };
-        thread.Start();
+        this.name = name;
     }
 
     /// <summary>What handlers threw on this thread; on a phone each would have crashed the app.</summary>
@@ -29,13 +30,19 @@ public sealed class SdkThread : IDisposable
         }
     }
 
-    /// <summary>True on this thread.</summary>
-    public bool IsCurrent => Thread.CurrentThread == thread;
-
+    /// <summary>Queues work for the thread; after <see cref="Dispose"/> nothing runs any more.</summary>
     public void Post(Action work)
     {
         lock (gate)
         {
+            if (disposed)
+                return;
+            if (thread is null)
+            {
+                thread = new Thread(Run) { IsBackground = true, Name = name };
+                thread.Start();
+            }
+
             queue.Enqueue(work);
             Monitor.PulseAll(gate);
         }
@@ -89,7 +96,7 @@ public sealed class SdkThread : IDisposable
                 // On a phone this would crash the app; here it is kept for tests and written out.
                 lock (gate)
                     errors.Add(e);
-                Console.Error.WriteLine("[sdk thread " + thread.Name + "] " + e);
+                Console.Error.WriteLine("[sdk thread " + name + "] " + e);
             }
             finally
             {
