@@ -1,135 +1,45 @@
 using Tintora.Platform.Mediation;
 using TN.Ads.Config;
-using TN.Ads.Tools;
 
 namespace TN.Ads;
 
-/// <summary>
-/// One interstitial unit of the mediation SDK: answers the show waiting on it from the SDK's
-/// callbacks, reloads after every show and retries failed loads with a growing back-off. Callbacks of
-/// other units, and repeats of a callback already handled, change nothing.
-/// </summary>
-public sealed class MediationInterstitialProvider
+/// <summary>One interstitial unit of the mediation SDK: loading is fire-and-forget, its failures feed the retry state.</summary>
+public sealed class MediationInterstitialProvider : MediationUnitProvider
 {
-    private readonly IMediationAdsSettings settings;
-    private readonly IMediationFullscreenAds sdk;
-    private readonly MainThreadHop mainThread;
-    private readonly Func<TimeSpan, Task> delay;
     private readonly MediationRetryState retryState = new();
-    private Action<AdCallbackResult>? cachedCallback;
-    private bool isLoading;
-    private bool isShowing;
 
     internal MediationInterstitialProvider(IMediationAdsSettings settings, IMediationFullscreenAds sdk, AdUnitsConfig adUnits, AdChannel adChannel, MainThreadHop mainThread, Func<TimeSpan, Task> delay)
+        : base(settings, sdk, Ad.Interstitial, adUnits, adChannel, mainThread, delay)
     {
-        this.settings = settings;
-        this.sdk = sdk;
-        this.mainThread = mainThread;
-        this.delay = delay;
-        AdChannel = adChannel;
-        AdUnitId = MediationUnitId.OrNull(adUnits.GetAdUnitId(Ad.Interstitial, adChannel));
-        sdk.Loaded += (unit, _) => OnMain(unit, OnLoaded);
-        sdk.LoadFailed += (unit, error) => OnMain(unit, () => OnLoadFailed(error));
-        sdk.Hidden += (unit, _) => OnMain(unit, OnHidden);
-        sdk.DisplayFailed += (unit, error, ad) => OnMain(unit, () => OnDisplayFailed(error, ad));
     }
-
-    public event Action<AdChannel>? AdLoaded;
-
-    public AdChannel AdChannel { get; }
-
-    /// <summary>The unit's id; null when the build has no such unit.</summary>
-    public string? AdUnitId { get; }
-
-    /// <summary>The placement of the show in progress; null between shows.</summary>
-    public string? Placement { get; private set; }
 
     public MediationRetryState RetryState => retryState;
 
-    public IMediationAdsSettings Settings => settings;
+    protected override AdCallbackResult NotLoadedResult => retryState.FailedResult;
 
-    public bool IsReady => AdUnitId is not null && sdk.IsReady(AdUnitId);
+    protected override AdCallbackResult HiddenResult => AdCallbackResult.Completed;
 
-    public void LoadInterstitial()
+    public void LoadInterstitial() => StartLoad();
+
+    public void ShowInterstitial(string? placement, Action<AdCallbackResult>? callback) => Show(placement, callback);
+
+    protected override void Reload() => LoadInterstitial();
+
+    protected override void OnLoaded()
     {
-        if (AdUnitId is null)
+        if (!IsLoading)
             return;
-        isLoading = true;
-        sdk.Load(AdUnitId);
-    }
-
-    public void ShowInterstitial(string? placement, Action<AdCallbackResult>? callback)
-    {
-        if (!IsReady)
-        {
-            callback?.Invoke(retryState.FailedResult);
-            return;
-        }
-
-        var waiting = cachedCallback;
-        cachedCallback = callback;
-        Placement = placement;
-        isShowing = true;
-        waiting?.Invoke(AdCallbackResult.Busy);
-        sdk.Show(AdUnitId!, placement);
-    }
-
-    private void OnMain(string unit, Action handle)
-    {
-        if (AdUnitId is not null && unit == AdUnitId)
-            mainThread.Run(handle);
-    }
-
-    private void OnLoaded()
-    {
-        if (!isLoading)
-            return;
-        isLoading = false;
+        IsLoading = false;
         retryState.RecordSuccessfulAttempt();
-        AdLoaded?.Invoke(AdChannel);
+        base.OnLoaded();
     }
 
-    private void OnLoadFailed(MediationErrorInfo error)
+    protected override void OnLoadFailed(MediationErrorInfo error)
     {
-        if (!isLoading)
+        if (!IsLoading)
             return;
-        isLoading = false;
+        IsLoading = false;
         retryState.RecordFailedAttempt(error.Code);
-        var wait = retryState.NextDelay;
-        AdsDebug.Log("interstitial failed to load, channel=" + AdChannel.ToLogString() + ", reason=" + TN.Ads.Tools.Utils.GetAdErrorReason(error.Code) + ", retry in " + wait.TotalSeconds + " s");
-        RetryAfter(wait);
-    }
-
-    private void OnHidden() => EndShow(AdCallbackResult.Completed);
-
-    private void OnDisplayFailed(MediationErrorInfo error, MediationAdInfo ad)
-    {
-        AdsDebug.Log("interstitial failed to display, channel=" + AdChannel.ToLogString() + ", reason=" + TN.Ads.Tools.Utils.GetAdErrorReason(error.Code));
-        EndShow(AdCallbackResult.FromDisplayFailure(error, ad));
-    }
-
-    private void EndShow(AdCallbackResult result)
-    {
-        if (!isShowing)
-            return;
-        var callback = cachedCallback;
-        cachedCallback = null;
-        Placement = null;
-        isShowing = false;
-        LoadInterstitial();
-        callback?.Invoke(result);
-    }
-
-    private async void RetryAfter(TimeSpan wait)
-    {
-        try
-        {
-            await delay(wait);
-            LoadInterstitial();
-        }
-        catch (Exception e)
-        {
-            AdsDebug.LogException(e);
-        }
+        RetryAfter(retryState.NextDelay, error.Code);
     }
 }
