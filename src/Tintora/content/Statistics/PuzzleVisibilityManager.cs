@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tintora.Engine;
 using Tintora.Engine.Hosting;
 
@@ -69,9 +70,19 @@ public sealed class PuzzleVisibilityManager : Component
             Flush();
     }
 
-    protected override void OnEnable() => Listen();
+    protected override void OnEnable()
+    {
+        ExplorerScreen.OnChangedCategory += Flush;
+        Listen();
+    }
 
     protected override void OnDisable()
+    {
+        ExplorerScreen.OnChangedCategory -= Flush;
+        StopListening();
+    }
+
+    private void StopListening()
     {
         if (listenedManager is null)
             return;
@@ -102,18 +113,25 @@ public sealed class PuzzleVisibilityManager : Component
     {
         if (screenManager is null || listenedManager == screenManager)
             return;
-        OnDisable();
+        StopListening();
         screenManager.OnHiddenScreen += OnScreenHidden;
         listenedManager = screenManager;
     }
 
-    // No receiver takes the batch yet, so a flush only starts the next one.
+    /// <summary>The batch as two comma texts in batch order: the picture ids and their seconds.</summary>
+    public static (string Ids, string Seconds) CommaTexts(IReadOnlyList<PuzzleVisibility> batch) => (
+        string.Join(",", batch.Select(e => e.PuzzleId.ToString(CultureInfo.InvariantCulture))),
+        string.Join(",", batch.Select(e => e.TotalSeconds.ToString(CultureInfo.InvariantCulture))));
+
+    // No receiver takes the batch yet: it is written to the log and the next one starts.
     private static void Flush()
     {
         if (ElementsOfRun.Value.Count == 0)
             return;
         TimeRemainingOfRun.Value = TIME_REMAINING;
         CounterOfRun.Value = 0;
+        var (ids, seconds) = CommaTexts(ElementsOfRun.Value);
+        DevLog.Info("[visibility] ids = " + ids + "; seconds = " + seconds);
         ElementsOfRun.Value.Clear();
     }
 }

@@ -14,8 +14,6 @@ public sealed partial class ProjectInstaller
     {
         bind.Bind<AdsController>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.AdsController).AtStart();
         bind.Bind<CloudMessaging>().AsSelf().OnContextObject();
-        bind.Bind<RemotePopupSettings>().AsInterfacesAndSelf().FromInstance(RemotePopupSettings.Shared);
-        bind.Bind<RemotePopupService>().AsInterfacesAndSelf();
         var app = ApplicationInfo.Current;
         bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));
         bind.Bind<DefaultServiceFeatures>().AsInterfaces();

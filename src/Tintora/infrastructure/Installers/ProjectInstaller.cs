@@ -42,6 +42,7 @@ public sealed partial class ProjectInstaller : Installer
         BindRemoteContentSources(bind);
         BindRemoteContent(bind);
         BindContent(bind);
+        BindRemotePopups(bind);
         BindDeepLinks(bind);
         BindOnboarding(bind);
         BindSession(bind);
@@ -154,6 +155,14 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<ExploreProvider>().AsInterfaces();
         bind.Bind<CachedDbColoringInfoProvider>().AsInterfaces();
         bind.Bind<FileLevelDataProvider>().AsInterfaces();
+    }
+
+    private static void BindRemotePopups(BindingTable bind)
+    {
+        bind.Bind<RemotePopupSettings>().AsInterfacesAndSelf().FromInstance(RemotePopupSettings.Shared);
+        bind.Bind<RemotePopupImageCache>().AsInterfaces();
+        bind.Bind<RemotePopupPersistence>().AsInterfaces();
+        bind.Bind<RemotePopupService>().AsInterfacesAndSelf();
     }
 
     private static void BindDeepLinks(BindingTable bind) => bind.Bind<DeepLinksService>().AsInterfacesAndSelf().AtStart();

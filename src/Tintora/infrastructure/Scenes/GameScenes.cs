@@ -62,6 +62,7 @@ public static class GameScenes
         MainSceneScreens.Build();
         AchievementToastViews.Build();
         new GameObject("Hud").AddComponent<Hud>();
+        new GameObject("PuzzleVisibilityManager").AddComponent<PuzzleVisibilityManager>();
         GameplayCameras.Build(GameScreen.Page);
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
     }

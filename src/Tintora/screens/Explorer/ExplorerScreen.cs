@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tintora.Engine;
+using Tintora.Engine.Hosting;
 using Tintora.Engine.UI;
+using TN.Ads;
 using TN.Models.Content;
 using TN.Services.Content;
 
@@ -24,6 +26,8 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
     public ExplorerScreenTab explorerScreenTab = null!;
     public BannerController bannerController = null!;
 
+    private static readonly RunValue<Action?> OnChangedCategoryHandlers = new(() => null);
+
     private readonly List<ColoringItem?> data = [];
     private PuzzleCellServices cells = null!;
     private IExploreProvider exploreProvider = null!;
@@ -42,8 +46,12 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
 
     public ExplorerScreen() => id = ScreenId.Explorer;
 
-    /// <summary>Raised after every reload of the grid; the visibility statistics listen.</summary>
-    public event Action? OnChangedCategory;
+    /// <summary>Raised after every reload of the grid, by any explore screen of the run; the visibility statistics listen.</summary>
+    public static event Action? OnChangedCategory
+    {
+        add => OnChangedCategoryHandlers.Value += value;
+        remove => OnChangedCategoryHandlers.Value -= value;
+    }
 
     public bool IsShown { get; private set; }
 
@@ -58,8 +66,11 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
 
     public event Action? Shown;
 
-    public void Construct(PuzzleCellServices cells, IExploreProvider exploreProvider, GameManager gameManager, IColoringInfoProvider coloringInfoProvider, ScreenManager screenManager, SwitchScreen switchScreen)
+    public void Construct(PuzzleCellServices cells, IRemotePopupService remotePopupService, IExploreProvider exploreProvider, IAdsPresenter adsPresenter,
+        GameManager gameManager, IColoringInfoProvider coloringInfoProvider, ScreenManager screenManager, SwitchScreen switchScreen)
     {
+        this.remotePopupService = remotePopupService;
+        this.adsPresenter = adsPresenter;
         this.switchScreen = switchScreen;
         this.cells = cells;
         this.exploreProvider = exploreProvider;
@@ -92,6 +103,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         scroller.Delegate = this;
         scroller.LookAheadBefore = scroller.LookAheadAfter = cellViewSize * 6f;
         Listen(true);
+        StartRemotePopupCheck();
         IsShown = true;
         DevLog.Info("ExplorerScreen configured");
         Shown?.Invoke();
@@ -108,6 +120,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         data.Clear();
         explorerScreenTab.OnTabSelected -= OnTabSelected;
         explorerScreenTab.Clear();
+        StopRemotePopupCheck();
         IsShown = false;
     }
 
@@ -167,7 +180,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         if (isDisableBanners)
             SetPanelTop(BannerHeight);
         AppConsole.Info("[screens] explore: " + data.Count + " pictures (" + string.Join(", ", data.Select(p => p!.Id)) + ")");
-        OnChangedCategory?.Invoke();
+        OnChangedCategoryHandlers.Value?.Invoke();
     }
 
     public int GetNumberOfCells(ListScroller list) => ListRows.Count(data.Count, numberOfCellsPerRow);

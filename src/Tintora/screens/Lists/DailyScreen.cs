@@ -25,6 +25,8 @@ public sealed class DailyScreen : Screen, IListScrollerDelegate
     private float rowCellViewSizeMax;
     private float normalizedScrollPosition;
     private int repeatCountSwitchScreenClick = 2;
+    private IAppRemoteConfig? remoteConfig;
+    private SavableValue<bool>? isNeedToShowChristmasCalendarPopUp;
 
     public DailyScreen() => id = ScreenId.Daily;
 
@@ -39,8 +41,9 @@ public sealed class DailyScreen : Screen, IListScrollerDelegate
         root.AddComponent<DailyScreen>().scroller = parts.Scroller;
     }
 
-    public void Construct(PuzzleCellServices cells, IDailyProvider dailyProvider, GameManager gameManager, SwitchScreen switchScreen)
+    public void Construct(PuzzleCellServices cells, IDailyProvider dailyProvider, GameManager gameManager, SwitchScreen switchScreen, IAppRemoteConfig? remoteConfig = null)
     {
+        this.remoteConfig = remoteConfig;
         this.cells = cells;
         this.dailyProvider = dailyProvider;
         this.gameManager = gameManager;
@@ -66,6 +69,15 @@ public sealed class DailyScreen : Screen, IListScrollerDelegate
         ShowContent();
         switchScreen.OnSwitchScreenClick += OnSwitchScreenClick;
         dailyProvider.DailyUpdated += OnDailyUpdated;
+        CheckChristmasPopup();
+    }
+
+    /// <summary>The advent calendar greets the player on this screen once per installation.</summary>
+    public void CheckChristmasPopup()
+    {
+        isNeedToShowChristmasCalendarPopUp ??= new SavableValue<bool>(ChristmasCalendarKey, true);
+        ScreenManager.CheckSeasonalPopup<ChristmasCalendarPopUp>(remoteConfig?.IsChristmasCalendarPopupEnabled, isNeedToShowChristmasCalendarPopUp,
+            PopupType.ChristmasAdventCalendar, flush: true, cells.PopupManager);
     }
 
     protected override void OnHiding()

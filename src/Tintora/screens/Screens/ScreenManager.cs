@@ -72,8 +72,9 @@ public sealed partial class ScreenManager : Component
     /// <summary>The back stack, bottom first.</summary>
     public IReadOnlyList<ScreenId> BackStack => backStack;
 
-    public void Construct(CloudMessaging cloudMessaging, ILocalNotificationsService localNotificationsService, PopupManager popupManager)
+    public void Construct(CloudMessaging cloudMessaging, ILocalNotificationsService localNotificationsService, PopupManager popupManager, IAppRemoteConfig? remoteConfig = null)
     {
+        this.remoteConfig = remoteConfig;
         this.cloudMessaging = cloudMessaging;
         this.localNotificationsService = localNotificationsService;
         this.popupManager = popupManager;
@@ -94,8 +95,8 @@ public sealed partial class ScreenManager : Component
     }
 
     /// <summary>
-    /// Shows the explore screen at once, hands the pending deep link to the start-up handler and
-    /// tells push and local notifications that the app is ready.
+    /// Shows the explore screen at once, hands the pending deep link to the start-up handler,
+    /// tells push and local notifications that the app is ready and greets a season.
     /// </summary>
     public void ShowStartScreen(Action<DeeplinkObject>? callback)
     {
@@ -103,6 +104,7 @@ public sealed partial class ScreenManager : Component
         callback?.Invoke(DeepLinksService.DeeplinkObject);
         cloudMessaging?.SetAppConfigured();
         localNotificationsService?.SetAppConfigured();
+        CheckSeasonalPopups();
     }
 
     public Screen? GetScreenById(ScreenId id) => screens.FirstOrDefault(s => s && s.Id == id);
@@ -112,6 +114,7 @@ public sealed partial class ScreenManager : Component
         // A new main scene starts with no current screen; the old one's screens are gone with it.
         CurrentScreenOfRun.Value = null;
         PrevScreenOfRun.Value = null;
+        CreateSeasonalFlags();
         if (canvasScaler is not null)
         {
             SizeX = (int)canvasScaler.ReferenceResolution.X;

@@ -1,6 +1,0 @@
-namespace TN;
-
-/// <summary>Remote popups: the popup settings.</summary>
-public interface IRemotePopupSettings
-{
-}
