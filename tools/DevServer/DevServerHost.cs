@@ -88,9 +88,17 @@ public sealed class DevServerHost : IAsyncDisposable
         app.MapPost("/ozaline/api/user/private-data-consent", () => Results.Json(new { }));
 
         // The image resizing service: every size is the stored image, whatever the storage host.
-        app.MapGet("/images/{size}/{filter}/{host}/{**path}", (string path) => Stored(path));
-        app.MapGet("/images/{host}/{**path}", (string path) => Stored(path));
+        // One route, since a sized address and a plain one ("host/path") would both match two.
+        app.MapGet("/images/{**rest}", (string rest) => Stored(ImagePath(rest)));
         app.MapGet("/files/{**path}", (string path) => Stored("files/" + path));
+    }
+
+    /// <summary>The stored path of an image address: after "size/filters:.../host/" when sized, else after "host/".</summary>
+    internal static string ImagePath(string rest)
+    {
+        var segments = rest.Split('/');
+        var skip = segments.Length > 3 && segments[1].StartsWith("filters:", StringComparison.Ordinal) ? 3 : 1;
+        return string.Join('/', segments.Skip(skip));
     }
 
     private static bool Authorized(HttpRequest request, string? token)

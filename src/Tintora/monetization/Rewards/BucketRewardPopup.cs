@@ -20,12 +20,18 @@ public sealed class BucketRewardPopup : RewardPopupBase
     public GameObject? bucketIconCount;
     public Text? bucketRewardTextCount;
     public Text? bucketButtonCountText;
+    public RectTransform? bucketRewardButton;
     private CurrencyManager? currencyManager;
+    private ScreenManager? screenManager;
 
     [Template("Popups/" + nameof(PopupType.BucketReward))]
     public static void Build(GameObject root) => RewardPopupViews.BuildBucket(root.AddComponent<BucketRewardPopup>());
 
-    public void Construct(CurrencyManager currencyManager) => this.currencyManager = currencyManager;
+    public void Construct(CurrencyManager currencyManager, ScreenManager? screenManager = null)
+    {
+        this.currencyManager = currencyManager;
+        this.screenManager = screenManager;
+    }
 
     protected override void OnShowing(Rgba bucketColor)
     {
@@ -33,6 +39,8 @@ public sealed class BucketRewardPopup : RewardPopupBase
             bucketBackground.Color = bucketColor;
         bucketIcon?.SetActive(false);
         bucketIconCount?.SetActive(false);
+        if (bucketRewardButton is not null)
+            PlaceOver(bucketRewardButton, GameScreenOf(screenManager)?.btnBucket.Transform.Parent as RectTransform, ToolPositions.BucketTopRight);
         var amount = currencyManager?.GetIncomeBucketRewardedVideo ?? 0;
         if (bucketRewardTextCount is not null)
             bucketRewardTextCount.Value = "+" + amount.ToString(CultureInfo.InvariantCulture);

@@ -23,12 +23,14 @@ public sealed class RewardPopup : RewardPopupBase
     public RewardPopupType rewardPopupType;
     private IAppRemoteConfig? remoteConfig;
     private CurrencyManager? currencyManager;
+    private ScreenManager? screenManager;
 
     [Template("Popups/" + nameof(PopupType.Reward))]
     public static void Build(GameObject root) => RewardPopupViews.BuildHint(root.AddComponent<RewardPopup>());
 
-    public void Construct(IAppRemoteConfig remoteConfig, CurrencyManager currencyManager)
+    public void Construct(IAppRemoteConfig remoteConfig, CurrencyManager currencyManager, ScreenManager? screenManager = null)
     {
+        this.screenManager = screenManager;
         this.remoteConfig = remoteConfig;
         this.currencyManager = currencyManager;
     }
@@ -39,10 +41,12 @@ public sealed class RewardPopup : RewardPopupBase
         searchHint?.SetActive(false);
         searchHintCount?.SetActive(false);
         var topRight = remoteConfig?.SearchHintPosition == "top_right";
-        var place = !topRight ? ToolPositions.HintBottomLeft
-            : remoteConfig!.IsSettingsVisible ? ToolPositions.HintTopRightSecond : ToolPositions.HintTopRight;
+        var second = topRight && remoteConfig!.IsSettingsVisible;
+        var place = !topRight ? ToolPositions.HintBottomLeft : second ? ToolPositions.HintTopRightSecond : ToolPositions.HintTopRight;
+        var game = GameScreenOf(screenManager);
+        var real = game is null ? null : !topRight ? game.hintPositionBottomLeft : second ? game.hintPositionTopRightSecond : game.hintPositionTopRight;
         if (searchRewardButton?.Transform is RectTransform button)
-            place.ApplyTo(button);
+            PlaceOver(button, real, place);
         var amount = type == RewardPopupType.RandomReward ? currencyManager?.GetIncomeSearchRandomRewardedVideo ?? 0 : currencyManager?.GetIncomeSearchRewardedVideo ?? 0;
         if (txtHintCount is not null)
             txtHintCount.Value = "+" + amount.ToString(CultureInfo.InvariantCulture);

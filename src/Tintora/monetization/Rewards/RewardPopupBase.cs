@@ -1,5 +1,6 @@
 using Tintora.Engine;
 using Tintora.Engine.Animation;
+using Tintora.Engine.UI;
 
 namespace TN;
 
@@ -52,6 +53,25 @@ public abstract class RewardPopupBase : Popup
     }
 
     /// <summary>"+" for an empty counter, else the count before the reward.</summary>
+    /// <summary>
+    /// Lays a button copy exactly over the game screen's real button; a scene without a game screen
+    /// (the popups' test scene) uses the places the game screen is built with.
+    /// </summary>
+    protected static void PlaceOver(RectTransform copy, RectTransform? real, ToolPositions fallback)
+    {
+        if (real is null)
+        {
+            fallback.ApplyTo(copy);
+            return;
+        }
+
+        copy.AnchorMin = copy.AnchorMax = new System.Numerics.Vector2(0.5f);
+        copy.Position = real.Position;
+    }
+
+    /// <summary>The scene's game screen, over which the popup plays; none outside the main scene.</summary>
+    protected static GameScreen? GameScreenOf(ScreenManager? screens) => screens?.GetScreenById(ScreenId.Game) as GameScreen;
+
     protected static string Before(int now, int reward) =>
         now <= 0 ? "+" : (now - reward).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -149,6 +149,7 @@ public static class RewardPopupViews
         var rect = PopupViews.Root(popup.GameObject);
         var (button, count) = ToolButton(rect, "bucketRewardButton", PopupViews.Accent, b => Bucket(b, 150f));
         popup.bucketButtonCountText = count;
+        popup.bucketRewardButton = button;
         ToolPositions.BucketTopRight.ApplyTo(button);
         var (content, icon, badge, text) = FlyingIcon(rect, "bucketIcon", PopupViews.Accent, i => Bucket(i, 300f));
         popup.bucketBackground = icon.GetComponent<Image>();

@@ -35,6 +35,7 @@ public sealed partial class ScreenManager
         isNeedToShow.Value = false;
         if (flush)
             PrefsStore.Shared.Save();
+        DevLog.Info("[popup] season: " + id);
         popups.Show<T>(PopupAnimType.Fade, id, _ => { });
     }
 

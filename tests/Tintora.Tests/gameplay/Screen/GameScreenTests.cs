@@ -1,5 +1,7 @@
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
+using System.Numerics;
+using Tintora.Engine;
 using TN;
 
 namespace Tintora.Tests.Gameplay.Screen;
@@ -135,6 +137,33 @@ public sealed class GameScreenTests : IDisposable
         rig.Screen.OnBucket();
 
         Assert.Equal((hints, buckets), (rig.Currency.CoinSearch, rig.Currency.Buckets));
+    }
+
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("bucket")]
+    public void A_rewarded_tool_animates_over_a_copy_lying_exactly_on_the_real_button(string tool)
+    {
+        rig.Open();
+        Tintora.Engine.UI.RectTransform real, copy;
+        if (tool == "hint")
+        {
+            rig.Screen.UpdateHintCount();
+            Assert.True(rig.Game.RunUntil(() => GameObject.FindFirstOfType<RewardPopup>() is not null), rig.Trace);
+            real = rig.Screen.HintAnchor;
+            copy = (Tintora.Engine.UI.RectTransform)GameObject.FindFirstOfType<RewardPopup>()!.searchRewardButton!.Transform;
+        }
+        else
+        {
+            rig.Screen.UpdateBucketCount();
+            Assert.True(rig.Game.RunUntil(() => GameObject.FindFirstOfType<BucketRewardPopup>() is not null), rig.Trace);
+            real = (Tintora.Engine.UI.RectTransform)rig.Screen.btnBucket.Transform.Parent!;
+            copy = GameObject.FindFirstOfType<BucketRewardPopup>()!.bucketRewardButton!;
+        }
+
+        rig.Game.RunFrames(1);
+        var (a, b) = (real.Position, copy.Position);
+        Assert.True(Vector3.Distance(a, b) < 0.5f, $"copy at {b}, button at {a}");
     }
 
     [Theory]

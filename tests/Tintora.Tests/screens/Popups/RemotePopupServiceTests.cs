@@ -143,6 +143,14 @@ public sealed class RemotePopupServiceTests : IDisposable
         Assert.Equal(7, Service().PopupToShow(RemotePopupTrigger.StartSession)?.Id);
     }
 
+    [Theory]
+    [InlineData(true, ScreenId.Game, RemotePopupTrigger.StartSession)]
+    [InlineData(false, ScreenId.Game, RemotePopupTrigger.ReturnFromGame)]
+    [InlineData(false, ScreenId.Complete, RemotePopupTrigger.ReturnFromShare)]
+    [InlineData(false, ScreenId.Daily, RemotePopupTrigger.Other)]
+    public void TheExploreScreenNamesTheMomentByWhereThePlayerCameFrom(bool first, ScreenId previous, RemotePopupTrigger trigger) =>
+        Assert.Equal(trigger, ExplorerScreen.TriggerAfter(first, previous));
+
     private sealed class FakeImages : IRemotePopupImageCache
     {
         public bool Cached { get; set; } = true;
