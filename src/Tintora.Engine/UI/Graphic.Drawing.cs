@@ -18,6 +18,9 @@ public abstract partial class Graphic
     /// <summary>A tint laid over <see cref="Color"/> by controls (a button's pressed colour), white when none.</summary>
     public Color CanvasTint { get; set; } = Color.White;
 
+    /// <summary>The gradient laid over this graphic while its component is enabled.</summary>
+    internal UIGradient? Gradient { get; set; }
+
     /// <summary>The texture the graphic samples; null draws plain colour.</summary>
     public virtual Texture? MainTexture => null;
 
@@ -30,6 +33,7 @@ public abstract partial class Graphic
         mesh.Clear();
         var c = color * CanvasTint;
         OnPopulateMesh(mesh, c.WithAlpha(c.A * inheritedAlpha));
+        Gradient?.Apply(mesh, RectTransform.Rect);
     }
 
     /// <summary>Adds the graphic, placed in window pixels, to an open draw list.</summary>

@@ -140,6 +140,11 @@ public sealed partial class AchievementManager : Component, ISaveable
             if (completedPuzzlesByCategory.ContainsKey(record.Category))
                 completedPuzzlesByCategory[record.Category]++;
         }
+
+        // The configuration is read before this service is made, so its list would otherwise wait
+        // for the next change: until then no level would carry its reward pictures.
+        if (appRemoteConfig?.Achievements is { Count: > 0 })
+            OnConfigUpdate();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -109,6 +109,18 @@ public sealed class AchievementManagerTests : IDisposable
     }
 
     [Fact]
+    public void AListReadBeforeTheServiceExistedAppliesWhenItStarts()
+    {
+        rig.Configure(("savvy_colorist", [(1, [58112])]));
+        rig.Restart();
+
+        // No change of the configuration in this run: the list still gives the level its picture.
+        Assert.Equal([58112], rig[AchievementType.SavvyColorist].Levels[0].Rewards);
+        Assert.Equal(1, rig[AchievementType.SavvyColorist].Levels[0].maxProgress);
+        Assert.False(rig[AchievementType.Flowers].enabledInConfig);
+    }
+
+    [Fact]
     public void RemoteListSetsThresholdsRewardsOrderAndVisibility()
     {
         rig.Configure(("people", [(2, [101])]), ("savvy_colorist", [(1, [])]));

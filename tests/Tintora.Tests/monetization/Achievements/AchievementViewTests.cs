@@ -39,11 +39,14 @@ public sealed class AchievementViewTests : IDisposable
     public void AJumpOverThreeLevelsShowsThreeToastsOneAfterAnother()
     {
         var toasts = Toasts();
-        rig[AchievementType.SavvyColorist].SetProgress(150);
+        var savvy = rig[AchievementType.SavvyColorist];
+        savvy.SetProgress(150);
 
         var shown = ShowAll(toasts);
 
-        Assert.Equal(["Reach 10", "Reach 50", "Reach 150"], shown);
+        // Each toast names its own level, in the string tables' words.
+        Assert.Equal([savvy.GetSubtitleAtLevel(0), savvy.GetSubtitleAtLevel(1), savvy.GetSubtitleAtLevel(2)], shown);
+        Assert.Equal(["10", "50", "150"], shown.Select(text => System.Text.RegularExpressions.Regex.Match(text, "[0-9]+").Value));
         Assert.False(toasts.notificationView!.GameObject.ActiveSelf);
     }
 

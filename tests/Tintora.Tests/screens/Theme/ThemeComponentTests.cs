@@ -131,6 +131,46 @@ public sealed class ThemeComponentTests : IDisposable
     }
 
     [Fact]
+    public void AThemedGradientTakesItsTwoRolesWhenItStarts()
+    {
+        var go = rig.Ui("page").GameObject;
+        go.AddComponent<Image>();
+        var themed = go.AddComponent<ThemeGradientGraphic>();
+        themed.TopColorType = ColorType.ColorSelect;
+        themed.BotColorType = ColorType.ColorDeselect;
+        themed.Gradient = go.AddComponent<UIGradient>();
+
+        rig.Loop.RunFrames(1);
+
+        Assert.Equal((Select, Deselect), (themed.Gradient.Top, themed.Gradient.Bottom));
+        Assert.True(themed.Gradient.Enabled);
+    }
+
+    [Theory]
+    [InlineData(true, "Default")]
+    [InlineData(false, null)]
+    public void AThemedPlayerTakesTheRunsClipOrTheDefaultOneOnlyWhenAskedToAtStart(bool applyOnStart, string? shown)
+    {
+        var frame = Texture2D.FromImage(new Tintora.Engine.Rendering.Image(2, 2));
+        var clips = new Dictionary<ETheme, Tintora.Engine.Video.VideoClip>
+        {
+            [ETheme.Default] = new("default", [frame], [0.1f]),
+            [ETheme.Dark] = new("dark", [frame], [0.1f]),
+        };
+        var go = rig.Ui("loader").GameObject;
+        go.AddComponent<RawImage>();
+        var player = go.AddComponent<Tintora.Engine.Video.VideoPlayer>();
+        var themed = go.AddComponent<ThemeVideoPlayer>();
+        themed.Clips = clips;
+        themed.IsApplyOnStart = applyOnStart;
+
+        rig.Loop.RunFrames(1);
+
+        Assert.Equal(shown is null ? null : "default", player.Clip?.Name);
+        Assert.Same(player, themed.VideoPlayer);
+    }
+
+    [Fact]
     public void AThemedButtonTakesTheFaintDeselectForHoverAndPressOnly()
     {
         var go = rig.Ui("button").GameObject;

@@ -53,6 +53,8 @@ public static class AchievementScreenViews
         var bar = PopupViews.Block("slider", progress.Rect(), new Vector2(420, 34), PopupViews.Quiet, rounded: true).RectTransform;
         bar.AnchoredPosition = new Vector2(40, -85);
         var fill = PopupViews.Block("fill", bar, new Vector2(420, 34), PopupViews.Accent, rounded: true);
+        // The slider sets the fill's anchors; a size of its own would stretch it past the bar.
+        fill.RectTransform.SizeDelta = Vector2.Zero;
         progress.slider = bar.GameObject.AddComponent<Slider>();
         progress.slider.Interactable = false;
         progress.slider.FillRect = fill.RectTransform;
