@@ -284,6 +284,34 @@ public sealed class MediationAdsProviderTests
         Assert.Contains(rig.Lines, l => (string?)l["call"] == "set_muted" && (bool?)l["muted"] == true);
     }
 
+    [Fact]
+    public void AFailedSdkStartIsReportedToTheCaller()
+    {
+        using var rig = new MediationRig(MediationRig.Script("{\"start\":\"fail\"}"));
+        var started = new List<bool>();
+
+        rig.Provider.Initialize(started.Add);
+        rig.Advance(0.2);
+
+        Assert.Equal([false], started);
+    }
+
+    [Fact]
+    public void NoAdsProviderServesNothingAndAnswersAtOnce()
+    {
+        var provider = new NoAdsProvider();
+        var answers = new List<AdCallbackResult>();
+
+        provider.Initialize(ok => answers.Add(ok ? AdCallbackResult.Completed : default));
+        provider.ShowInterstitial(AdChannel.Main, "coloring_open", answers.Add);
+        provider.ShowRewardedAd(AdChannel.Reserve, "premium_pic", answers.Add);
+        provider.LoadRewardedAd(AdChannel.Main, answers.Add);
+
+        var empty = AdCallbackResult.FromFailure(new AdFailure(AdFailureReason.NotInitialized, 0, null, RevenueWaterfallInfo.Empty));
+        Assert.Equal([AdCallbackResult.Completed, empty, empty, AdCallbackResult.Completed], answers);
+        Assert.False(provider.IsRewardedAdReady(AdChannel.Main) || provider.IsInterstitialReady(AdChannel.Main) || provider.SupportsReserveAdChannel(Ad.Rewarded));
+    }
+
     private static void Load(MediationRig rig, Ad format)
     {
         if (format == Ad.Rewarded)
