@@ -52,7 +52,6 @@ public abstract class RewardPopupBase : Popup
         base.OnHiding();
     }
 
-    /// <summary>"+" for an empty counter, else the count before the reward.</summary>
     /// <summary>
     /// Lays a button copy exactly over the game screen's real button; a scene without a game screen
     /// (the popups' test scene) uses the places the game screen is built with.
@@ -72,6 +71,7 @@ public abstract class RewardPopupBase : Popup
     /// <summary>The scene's game screen, over which the popup plays; none outside the main scene.</summary>
     protected static GameScreen? GameScreenOf(ScreenManager? screens) => screens?.GetScreenById(ScreenId.Game) as GameScreen;
 
+    /// <summary>"+" for an empty counter, else the count before the reward.</summary>
     protected static string Before(int now, int reward) =>
         now <= 0 ? "+" : (now - reward).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
