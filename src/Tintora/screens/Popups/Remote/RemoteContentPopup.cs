@@ -97,7 +97,7 @@ public sealed class RemoteContentPopup : Popup
         if (popup is null)
             return;
         analytics.SendPopupAction(popup.Id, "accept");
-        Follow(popup.ActionUrl);
+        Follow(popup.ActionUrl, linkOpener);
     }
 
     public void OnClose()
@@ -143,7 +143,7 @@ public sealed class RemoteContentPopup : Popup
     }
 
     /// <summary>The app's own links go to the deep links, exact scheme and host only; web addresses to the browser; nothing else opens.</summary>
-    private void Follow(string? url)
+    internal static void Follow(string? url, ILinkOpener linkOpener)
     {
         if (string.IsNullOrEmpty(url))
             return;
