@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.Raylib;
@@ -111,25 +112,30 @@ internal sealed class MipChain
     // `from` holds the texels of `fromRect` of a level of `fromSize`; writes `rect` of the level below.
     private static void Halve(ReadOnlySpan<Color32> from, RectInt fromRect, (int Width, int Height) fromSize, Color32[] into, int intoWidth, RectInt rect)
     {
+        var source = MemoryMarshal.Cast<Color32, uint>(from);
+        var target = MemoryMarshal.Cast<Color32, uint>(into.AsSpan());
         var lastX = fromSize.Width - 1;
         var lastY = fromSize.Height - 1;
         for (var y = rect.Y; y < rect.YMax; y++)
         {
-            var row0 = (Math.Min(2 * y, lastY) - fromRect.Y) * fromRect.Width;
-            var row1 = (Math.Min((2 * y) + 1, lastY) - fromRect.Y) * fromRect.Width;
-            var target = y * intoWidth;
+            var row0 = source[((Math.Min(2 * y, lastY) - fromRect.Y) * fromRect.Width)..];
+            var row1 = source[((Math.Min((2 * y) + 1, lastY) - fromRect.Y) * fromRect.Width)..];
+            var line = target.Slice(y * intoWidth, intoWidth);
             for (var x = rect.X; x < rect.XMax; x++)
             {
                 var x0 = Math.Min(2 * x, lastX) - fromRect.X;
                 var x1 = Math.Min((2 * x) + 1, lastX) - fromRect.X;
-                into[target + x] = Average(from[row0 + x0], from[row0 + x1], from[row1 + x0], from[row1 + x1]);
+                line[x] = Average(row0[x0], row0[x1], row1[x0], row1[x1]);
             }
         }
     }
 
-    private static Color32 Average(Color32 a, Color32 b, Color32 c, Color32 d) => new(
-        (byte)((a.R + b.R + c.R + d.R + 2) >> 2),
-        (byte)((a.G + b.G + c.G + d.G + 2) >> 2),
-        (byte)((a.B + b.B + c.B + d.B + 2) >> 2),
-        (byte)((a.A + b.A + c.A + d.A + 2) >> 2));
+    // (a + b + c + d + 2) / 4 for each of the four bytes, two bytes at a time in 16-bit lanes.
+    private static uint Average(uint a, uint b, uint c, uint d)
+    {
+        const uint Lanes = 0x00FF00FF;
+        var even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + 0x00020002u;
+        var odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + 0x00020002u;
+        return ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
+    }
 }
