@@ -10,8 +10,9 @@ namespace Tintora.Bench;
 /// <summary>
 /// The process's memory with the large test picture (over 3,000 regions) open in the picture view
 /// of a hidden phone window and a 10,000-picture catalogue loaded. The figure is the working set
-/// (and its peak) after set-up and a few frames, printed to the log as "// working set: ..."; the
-/// measured frame only keeps the benchmark honest. Needs a display (run under xvfb-run).
+/// (and its peak) after set-up and a few frames, printed to the log as "// working set ...", with
+/// the process before anything and with the catalogue alone beside it; the measured frame only
+/// keeps the benchmark honest. Needs a display (run under xvfb-run).
 /// </summary>
 public class WorkingSetBenchmark
 {
@@ -21,7 +22,10 @@ public class WorkingSetBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        Report("before anything");
         catalogue = CataloguePreloadBenchmarks.Load(Encoding.UTF8.GetBytes(CataloguePreloadBenchmarks.Answer()));
+        GC.Collect();
+        Report("with the catalogue");
         open = new PictureViewInWindow(PictureViewInWindow.LargeFixture());
         for (var i = 0; i < 60; i++)
             FrameWithBoth();
