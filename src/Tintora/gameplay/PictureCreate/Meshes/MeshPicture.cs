@@ -172,10 +172,11 @@ public partial class MeshPicture : Component
         root.Transform.SetParent(regionObject.Transform, worldPositionStays: true);
         root.Transform.LocalPosition -= new Vector3(s * w * (text.Length - 1) * NUMBER_INTERVAL_COEF / 2f, 0, 0);
 
-        var renderers = new List<SpriteRenderer>(text.Length);
+        var renderers = new SpriteRenderer[text.Length - text.AsSpan().Count('-')];
+        var made = 0;
         for (var i = 0; i < text.Length; i++)
         {
-            if (text[i] is < '0' or > '9')
+            if (!char.IsAsciiDigit(text[i]))
                 continue;
             var digit = new GameObject("digit", root.Transform);
             digit.Transform.LocalPosition = new Vector3(s * w * i * NUMBER_INTERVAL_COEF, 0, 0);
@@ -183,8 +184,8 @@ public partial class MeshPicture : Component
             var sprite = digit.AddComponent<SpriteRenderer>();
             sprite.Sprite = digitSprites[text[i] - '0'];
             sprite.Layer = NUMBER_LAYER;
-            renderers.Add(sprite);
+            renderers[made++] = sprite;
         }
-        regionObject.NumberSpriteRenderers = [.. renderers];
+        regionObject.NumberSpriteRenderers = renderers;
     }
 }
