@@ -2,16 +2,12 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using TN;
 using TN.Data;
-using TN.Data.Formats;
-using TN.Models.Content;
 using TN.Scripts.PictureCreate.Meshes;
 using Tintora.Engine;
 using Tintora.Engine.Backend;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Raylib;
 using Tintora.Engine.Rendering;
-using Tintora.Engine.Storage;
-using Tintora.Engine.UI;
 
 namespace Tintora.Bench.Picture;
 
