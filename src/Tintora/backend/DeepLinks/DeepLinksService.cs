@@ -1,4 +1,6 @@
+using Autofac;
 using Tintora.Engine.Hosting;
+using Tintora.Engine.Injection;
 using Tintora.Platform.CrashReports;
 using TN.Networking;
 
@@ -70,6 +72,8 @@ public sealed partial class DeepLinksService
         try
         {
             DeeplinkObject = DeeplinkObjectFrom(ParseLink(link));
+            if (DeeplinkObject.DeeplinkAction == DeeplinkAction.Claim && NewsManagerOfRun() is { } news)
+                news.ReturnByDeeplink(DeeplinkObject.Id, DeeplinkObject.DeeplinkSourceFrom, DeeplinkObject.IsSilent);
             if (DeeplinkObject.DeeplinkAction != DeeplinkAction.Unknown)
                 Links.Handle?.Invoke(DeeplinkObject);
         }
@@ -80,6 +84,10 @@ public sealed partial class DeepLinksService
             CrashReporter.Shared.RecordException(e);
         }
     }
+
+    /// <summary>The run's news manager, which hears of every claim for its return analytics; none without a running project.</summary>
+    private static NewsManager? NewsManagerOfRun() =>
+        EngineLoop.Current is null ? null : ProjectContext.Current?.Scope?.ResolveOptional<NewsManager>();
 
     private static Dictionary<string, string> ParseLink(string link)
     {

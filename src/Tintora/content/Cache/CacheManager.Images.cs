@@ -12,6 +12,10 @@ public sealed partial class CacheManager
     public IEnumerator LoadTextureStoryAsync(string url, Action<Texture2D?, string, CacheResponse> callback) =>
         LoadNamedImage(GetFolderStories(false), url, (texture, response) => callback(texture, url, response));
 
+    /// <summary>A news card's image, kept in the news folder under its address, never among the pictures' previews.</summary>
+    public IEnumerator LoadTextureNewsAsync(string url, Action<Texture2D?, CacheResponse> callback) =>
+        LoadNamedImage(GetFolderNews(false), url, callback);
+
     public IEnumerator LoadTexturePopupAsync(string url, Action<Texture2D?, CacheResponse> callback) =>
         LoadNamedImage(GetFolderPopups(false), url, callback);
 

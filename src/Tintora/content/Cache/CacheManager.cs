@@ -36,6 +36,8 @@ public sealed partial class CacheManager : Component
 
     public static string GetFolderPopups(bool isInternal) => Layout(isInternal).Popups + "/";
 
+    public static string GetFolderNews(bool isInternal) => Layout(isInternal).News + "/";
+
     public static string GetFilePathPreview(CacheTextureSize size, string nameFile, bool isInternal) =>
         (size == CacheTextureSize.Normal ? GetFolderPreviewNormal(isInternal) : GetFolderPreviewSmall(isInternal)) + nameFile;
 
@@ -47,7 +49,7 @@ public sealed partial class CacheManager : Component
         foreach (var folder in new[]
         {
             GetFolderPreviewSmall(false), GetFolderPreviewNormal(false), GetFolderProcessing(false), GetFolderFile(false),
-            GetFolderBanner(false), GetFolderPopups(false), GetFolderStories(false),
+            GetFolderBanner(false), GetFolderPopups(false), GetFolderStories(false), GetFolderNews(false),
         })
         {
             try

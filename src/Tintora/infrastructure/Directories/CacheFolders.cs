@@ -44,6 +44,9 @@ public sealed class CacheFolders
 
     public string Popups => Path.Combine(Cache, "Popups");
 
+    /// <summary>The news cards' images, apart from the pictures' previews: a card and a picture may share an id.</summary>
+    public string News => Path.Combine(Cache, "News");
+
     public string Record => Path.Combine(Cache, "Record");
 
     public string Preview(CacheTextureSize size) => size == CacheTextureSize.Normal ? PreviewNormal : PreviewSmall;

@@ -82,6 +82,7 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<SaveManager>().AsSelf().FromMethod(_ => new SaveManager(() => Folders.PersistentDataPath)).AtStart();
         bind.Bind<PremiumUnlocks>().AsSelf();
         bind.Bind<CacheManager>().AsSelf().OnContextObject();
+        bind.Bind<NewsManager>().AsSelf().OnContextObject();
         bind.Bind<BehaviourHelper>().AsSelf().OnContextObject().AtStart();
     }
 

@@ -25,6 +25,7 @@ public static class MainSceneScreens
             Add<NewsScreen>(manager, ScreenId.Bonus, NewsScreen.Build);
             Add<CategoryScreen>(manager, ScreenId.Category, CategoryScreen.Build);
             Add<AchievementScreen>(manager, ScreenId.Achievement, AchievementScreen.Build);
+            MyGalleryScreenTab.Build(screens.Transform);
             ListenForRewards(SwitchScreen.Build(screens.Transform));
             // Over the tab bar: a picture being coloured takes the whole window.
             Add<GameScreen>(manager, ScreenId.Game, GameScreen.Build);

@@ -48,6 +48,8 @@ public sealed partial class SwitchScreen : Component
     private readonly List<Tween> highlightTweens = [];
     private IAnalytics analytics = null!;
     private IDailyProvider dailyProvider = null!;
+    private NewsManager newsManager = null!;
+    private INewsProvider newsProvider = null!;
     private ScreenManager screenManager = null!;
     private SavableValue<int> dayNotifyDay = null!;
     private SavableValue<int> dayNotifyMonth = null!;
@@ -64,10 +66,12 @@ public sealed partial class SwitchScreen : Component
 
     public bool IsBarShown => canvasGroup.Alpha > 0f;
 
-    public void Construct(IAnalytics analytics, IDailyProvider dailyProvider, ScreenManager screenManager)
+    public void Construct(IAnalytics analytics, NewsManager newsManager, IDailyProvider dailyProvider, INewsProvider newsProvider, ScreenManager screenManager)
     {
         this.analytics = analytics;
+        this.newsManager = newsManager;
         this.dailyProvider = dailyProvider;
+        this.newsProvider = newsProvider;
         this.screenManager = screenManager;
     }
 
@@ -82,15 +86,18 @@ public sealed partial class SwitchScreen : Component
     {
         ScreenManager.OnShowingScreen += OnShowingScreen;
         dailyProvider.DailyUpdated += UpdateDailyNotify;
+        newsProvider.NewsUpdated += UpdateNewsNotify;
         GameManager.OnFbBonusClaimed += OnFbBonusClaimed;
         Highlight(ScreenId.Explorer);
         UpdateDailyNotify();
+        UpdateNewsNotify();
     }
 
     protected override void OnDestroy()
     {
         ScreenManager.OnShowingScreen -= OnShowingScreen;
         dailyProvider.DailyUpdated -= UpdateDailyNotify;
+        newsProvider.NewsUpdated -= UpdateNewsNotify;
         GameManager.OnFbBonusClaimed -= OnFbBonusClaimed;
     }
 
@@ -194,6 +201,13 @@ public sealed partial class SwitchScreen : Component
         if (dayNotifyDay.Value == now.Day && dayNotifyMonth.Value == now.Month && dayPuzzleId.Value == today.Id)
             return;
         dailyNotify.SetActive(true);
+    }
+
+    /// <summary>The news dot shows while a card of the feed waits for the player to open the list; it is put out only by the tap.</summary>
+    private void UpdateNewsNotify()
+    {
+        if (newsManager.HasUnvisited())
+            newsNotify.SetActive(true);
     }
 
     private void OnFbBonusClaimed(IReadOnlyList<int> ids)

@@ -45,6 +45,7 @@ public sealed class CacheManagerLoadTests : IDisposable
         Assert.Equal(CacheResponse.Error, rig.Run<Texture2D>(cb => cache.LoadTextureRasterAsync(7, url, cb, false)).Response);
         Assert.Equal(CacheResponse.Error, rig.Run<LevelData>(cb => cache.LoadColoringDataAsync(new ColoringItem { Id = 7 }, url, cb)).Response);
         Assert.Equal(CacheResponse.Error, rig.Run<Texture2D>(cb => cache.LoadTexturePopupAsync(url, cb)).Response);
+        Assert.Equal(CacheResponse.Error, rig.Run<Texture2D>(cb => cache.LoadTextureNewsAsync(url, cb)).Response);
         Assert.Equal(CacheResponse.Error, rig.Run(cb => cache.PreloadTexturePopupAsync(url, cb)));
         Assert.False(cache.IsTexturePopupPreloaded(url));
         Assert.False(Directory.Exists(rig.FileFolder + "7"));
@@ -79,6 +80,25 @@ public sealed class CacheManagerLoadTests : IDisposable
         Assert.Equal(CacheResponse.Success, response);
         Assert.Equal(9, texture!.Width);
         Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void ANewsImageHasItsOwnPlaceAndNeverTakesOrTouchesAPictureOfTheSameId()
+    {
+        answers["/news/kites.png"] = (200, CacheRig.Png(5, 4));
+        File.WriteAllBytes(CacheManager.GetProcessingPreviewPath(7), CacheRig.Png(9, 9));
+        var picturePreview = CacheManager.GetFilePathPreview(CacheTextureSize.Normal, "7.png", false);
+        File.WriteAllBytes(picturePreview, CacheRig.Png());
+
+        var first = rig.Run<Texture2D>(cb => rig.Cache.LoadTextureNewsAsync(Url("news/kites.png"), cb));
+        var again = rig.Run<Texture2D>(cb => rig.Cache.LoadTextureNewsAsync(Url("news/kites.png"), cb));
+
+        Assert.Equal(5, first.Value!.Width);
+        Assert.Equal(5, again.Value!.Width);
+        Assert.Equal(1, RequestsTo("/news/kites.png"));
+        Assert.True(File.Exists(CacheManager.GetFolderNews(false) + "kites.png"));
+        Assert.True(File.Exists(picturePreview));
+        Assert.True(File.Exists(CacheManager.GetProcessingPreviewPath(7)));
     }
 
     [Theory]
