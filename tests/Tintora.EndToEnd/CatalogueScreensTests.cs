@@ -58,7 +58,8 @@ public sealed class CatalogueScreensTests : IDisposable
         Assert.DoesNotContain(Enumerable.Range(40, 60).Select(x => daily[x, 932]), p => Near(p, Accent));
 
         using var works = Image.Load<Rgba32>(Path.Combine(data, "works.png"));
-        Assert.Contains(Enumerable.Range(200, 140).Select(x => works[x, 42]), p => p.R < 80 && p.G < 100);
+        // The top bar's marker lies under its My works segment; the My works caption of the bar is lit.
+        Assert.Contains(Enumerable.Range(20, 40).Select(x => works[x, 42]), p => Near(p, Accent));
         Assert.Contains(Enumerable.Range(300, 80).Select(x => works[x, 932]), p => Near(p, Accent));
     }
 
