@@ -95,7 +95,7 @@ public sealed class MyWorksAndNewsTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("[screens] news: 2 cards of the feed \"bonuses\"", output);
-        Assert.Contains("[links] would open https://example.org/news/kites", output);
+        Assert.Contains("https://example.org/news/kites", File.ReadAllText(Path.Combine(Data, "platform", "links.jsonl")));
         // Both cards were in the list when it was opened; only the tapped one was seen.
         var flags = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(EncipheredJson.ReadText(Path.Combine(Data, NewsManager.FileName))!)!;
         Assert.Equal(NewsManager.FLAG_VISITED | NewsManager.FLAG_SEEN, flags["1"]);

@@ -66,6 +66,7 @@ public sealed partial class GameScreen
         screen.canvasGroupFade.Alpha = 0f;
 
         BuildToast(screen, rect, shapes);
+        screen.introView = IntroView.Build(rect);
         return screen;
     }
 

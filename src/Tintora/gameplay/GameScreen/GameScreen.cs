@@ -42,6 +42,7 @@ public sealed partial class GameScreen : Screen
     public Image bucketColoredBg = null!;
     public Image bucketGlow = null!;
     public PictureArea pictureArea = null!;
+    public IntroView introView = null!;
     public PaletteScroller paletteScroller = null!;
     public RandomRewardItem randomRewardItem = null!;
     public CanvasGroup canvasGroupControl = null!;
@@ -61,6 +62,7 @@ public sealed partial class GameScreen : Screen
     public GameEvent onHintUsed = MainSceneEvents.HintUsed;
 
     private IAnalytics analytics = null!;
+    private IStoriesProvider storiesProvider = null!;
     private IAdsPresenter adsPresenter = null!;
     private IAdsController adsController = null!;
     private PopupManager? popupManager;
@@ -123,8 +125,9 @@ public sealed partial class GameScreen : Screen
         this.userSession = userSession;
         this.bubbleManager = bubbleManager;
         this.screenManager = screenManager;
-        // The launch records are read through their statics; the story intro comes with the story screens.
-        _ = (launchManager, coloringInfoProvider, storiesProvider);
+        this.storiesProvider = storiesProvider;
+        // The launch records are read through their statics.
+        _ = (launchManager, coloringInfoProvider);
         OpenStoredValues();
     }
 
@@ -141,12 +144,14 @@ public sealed partial class GameScreen : Screen
     {
         btnZoomFit.OnClick.AddListener(OnTapZoomFit);
         pictureArea.OnPositionChanged += OnPicturePositionChanged;
+        introView.OnContinue += OnIntroContinue;
     }
 
     protected override void OnDisable()
     {
         btnZoomFit.OnClick.RemoveListener(OnTapZoomFit);
         pictureArea.OnPositionChanged -= OnPicturePositionChanged;
+        introView.OnContinue -= OnIntroContinue;
     }
 
     protected override void OnDestroy()
@@ -154,6 +159,8 @@ public sealed partial class GameScreen : Screen
         if (gameManager is not null)
             gameManager.OnPuzzleLoadFinished -= OnPuzzleLoadFinished;
     }
+
+    private void OnIntroContinue() => introView.Hide(true);
 
     /// <summary>The game flow opened a picture; this runs before the screen shows.</summary>
     public void OnPuzzleLoadFinished(ColoringItem coloringItem, ScreenId screenSourceId, PuzzleSource puzzleSource)
@@ -171,6 +178,11 @@ public sealed partial class GameScreen : Screen
         // The picture fits the room left by the banner, so that room is taken first.
         ReserveBannerRoom();
         pictureArea.Setup(coloringItem, isAutoSolve: false);
+        // A story nobody has started yet opens on its intro.
+        if (coloringItem.ColoringType == ColoringType.Episode && storiesProvider.IsStoryJustStarted(coloringItem.CategoryId))
+            introView.Show(coloringItem.CategoryId);
+        else
+            introView.Hide(false);
         paletteScroller.Setup();
         if (!paletteScroller.IsColorSelected)
             UpdateBucketBackground(BucketDefaultColor, isAnimation: false);

@@ -20,6 +20,8 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
     public const float TabBarHeight = 210f;
     public const float RowSpacing = 36f;
     public const string RowIdentifier = "explore_row";
+    public const string StoryIdentifier = "explore_story";
+    public const int StoriesTabId = -4;
 
     public RectTransform rectTransform = null!;
     public ListScroller scroller = null!;
@@ -29,6 +31,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
     private static readonly RunValue<Action?> OnChangedCategoryHandlers = new(() => null);
 
     private readonly List<ColoringItem?> data = [];
+    private readonly List<CategoryItem> stories = [];
     private PuzzleCellServices cells = null!;
     private IExploreProvider exploreProvider = null!;
     private GameManager gameManager = null!;
@@ -37,6 +40,8 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
     private SwitchScreen switchScreen = null!;
     private int numberOfCellsPerRow = 2;
     private float cellViewSize;
+    private Vector2 storyCardSize;
+    private bool isStoriesList;
     private int categoryId = int.MinValue;
     private float normalizedScrollPosition;
     private bool isReloadData;
@@ -62,6 +67,9 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
 
     public float CellViewSize => cellViewSize;
 
+    /// <summary>The stories listed on the stories tab.</summary>
+    public IReadOnlyList<CategoryItem> Stories => stories;
+
     public int NumberOfCellsPerRow => numberOfCellsPerRow;
 
     public event Action? Shown;
@@ -84,6 +92,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         repeatCountSwitchScreenClick = 2;
         numberOfCellsPerRow = DeviceUtils.IsTablet ? 3 : 2;
         cellViewSize = CellSide(ListRows.Width(this), numberOfCellsPerRow, RowSpacing);
+        storyCardSize = StoryCardSize(ListRows.Width(this), DeviceUtils.IsTablet);
         scroller.Spacing = RowSpacing;
         scroller.Padding = new RectOffset { Top = (int)RowSpacing / 2, Bottom = (int)RowSpacing };
         bannerController.SetWidth(ListRows.Width(this), BannerHeight - 120f);
@@ -92,6 +101,10 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         isDisableBanners = bannerController.Banners.Count == 0;
         SetPanelTop(isDisableBanners ? BannerHeight : 0f);
     }
+
+    /// <summary>A story card across a screen W wide: nearly as wide, 510 : 1032 high on a phone and 575 : 1600 on a tablet.</summary>
+    public static Vector2 StoryCardSize(float width, bool tablet) =>
+        tablet ? new Vector2(width - 5f, (width - 5f) * 575f / 1600f) : new Vector2(width - 25f, (width - 25f) * 510f / 1032f);
 
     /// <summary>A cell's side (and a row's height) for a list of n cells a row across a screen W wide, s apart.</summary>
     public static float CellSide(float width, int n, float spacing) => width / n - (spacing + spacing / n);
@@ -118,6 +131,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         ClearRows();
         scroller.Delegate = null;
         data.Clear();
+        stories.Clear();
         explorerScreenTab.OnTabSelected -= OnTabSelected;
         explorerScreenTab.Clear();
         StopRemotePopupCheck();
@@ -162,33 +176,62 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
         LoadData(categoryId);
     }
 
-    /// <summary>Fills the grid with the tab's pictures; solved ones stay only when the player wants them.</summary>
+    /// <summary>Fills the grid with the tab's pictures (solved ones only when the player wants them), or the stories tab with its story cards.</summary>
     private void LoadData(int id)
     {
         var pictures = exploreProvider.GetColoringsOfCategoryId(id);
         data.Clear();
-        var showSolved = ExplorerSetting.IsShowColoredPicturesInExplorer;
-        foreach (var picture in pictures)
+        stories.Clear();
+        var isStories = id == StoriesTabId;
+        if (isStories != isStoriesList)
         {
-            if (showSolved || !coloringInfoProvider.IsSolved(picture.Id))
-                data.Add(picture);
+            scroller.ClearAll();
+            isStoriesList = isStories;
+        }
+
+        if (isStories)
+        {
+            stories.AddRange(exploreProvider.GetStories());
+        }
+        else
+        {
+            var showSolved = ExplorerSetting.IsShowColoredPicturesInExplorer;
+            foreach (var picture in pictures)
+            {
+                if (showSolved || !coloringInfoProvider.IsSolved(picture.Id))
+                    data.Add(picture);
+            }
         }
 
         isReloadData = true;
+        scroller.Spacing = isStories ? 0f : RowSpacing;
         ClearRows();
         scroller.ReloadData(normalizedScrollPosition);
         if (isDisableBanners)
             SetPanelTop(BannerHeight);
-        AppConsole.Info("[screens] explore: " + data.Count + " pictures (" + string.Join(", ", data.Select(p => p!.Id)) + ")");
+        if (isStories)
+            AppConsole.Info("[screens] explore stories: " + string.Join(", ", stories.Select(s => s.Id)));
+        else
+            AppConsole.Info("[screens] explore: " + data.Count + " pictures (" + string.Join(", ", data.Select(p => p!.Id)) + ")");
         OnChangedCategoryHandlers.Value?.Invoke();
     }
 
-    public int GetNumberOfCells(ListScroller list) => ListRows.Count(data.Count, numberOfCellsPerRow);
+    public int GetNumberOfCells(ListScroller list) => isStoriesList ? stories.Count : ListRows.Count(data.Count, numberOfCellsPerRow);
 
-    public float GetCellViewSize(ListScroller list, int dataIndex) => cellViewSize;
+    public float GetCellViewSize(ListScroller list, int dataIndex) => isStoriesList ? storyCardSize.Y : cellViewSize;
 
     public ListCellView GetCellView(ListScroller list, int dataIndex, int cellIndex)
     {
+        if (isStoriesList)
+        {
+            var card = list.GetCellView(StoryIdentifier, parent => ExploreStoryCellView.Create(parent, cells, gameManager, storyCardSize));
+            card.Clear();
+            card.GameObject.SetActive(true);
+            card.SetWidth(storyCardSize.X - 2f * ExploreStoryCellView.Margin);
+            card.SetData(stories[dataIndex], dataIndex, OnPuzzle, ScreenId.Explorer, PuzzleSource.Explore);
+            return card;
+        }
+
         var row = ListRows.Get(list, RowIdentifier, cells, numberOfCellsPerRow);
         row.SetData(data, dataIndex, dataIndex * numberOfCellsPerRow, OnPuzzle, ScreenId.Explorer, PuzzleSource.Explore, cellViewSize);
         return row;

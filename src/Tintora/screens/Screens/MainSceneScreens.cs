@@ -24,6 +24,7 @@ public static class MainSceneScreens
             Add<MyGalleryScreen>(manager, ScreenId.MyGallery, MyGalleryScreen.Build);
             Add<NewsScreen>(manager, ScreenId.Bonus, NewsScreen.Build);
             Add<CategoryScreen>(manager, ScreenId.Category, CategoryScreen.Build);
+            Add<StoryCategoryScreen>(manager, ScreenId.Story, StoryCategoryScreen.Build);
             Add<AchievementScreen>(manager, ScreenId.Achievement, AchievementScreen.Build);
             MyGalleryScreenTab.Build(screens.Transform);
             ListenForRewards(SwitchScreen.Build(screens.Transform));

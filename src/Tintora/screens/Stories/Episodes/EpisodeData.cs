@@ -1,0 +1,4 @@
+namespace TN;
+
+/// <summary>The common base of the episodes popup's pages.</summary>
+public abstract record EpisodeData;

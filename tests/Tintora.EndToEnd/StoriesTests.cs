@@ -1,0 +1,109 @@
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+using TN;
+using TN.Models.Content;
+using TN.Services.Content;
+
+namespace Tintora.EndToEnd;
+
+/// <summary>The story of the default content in a window: its card on the explore screen, its screen, its episodes popup and the intro of its first episode.</summary>
+public sealed class StoriesTests : IDisposable
+{
+    private const int FirstEpisode = 57884;
+    private static readonly Rgba32 Teal = new(33, 150, 163);
+    private static readonly Rgba32 Accent = new(237, 102, 84);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-stories-").FullName;
+
+    public StoriesTests() => Directory.CreateDirectory(Data);
+
+    private string Data => Path.Combine(folder, "data");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("phone")]
+    [InlineData("tablet")]
+    public void A_story_card_opens_the_story_and_its_first_episode_opens_on_the_intro(string profile)
+    {
+        // Window pixels of the stories tab, the card, the first episode and the intro's continue button.
+        var (tab, card, episode, proceed) = profile == "phone"
+            ? ((125, 32), (270, 200), (135, 560), (270, 676))
+            : ((178, 46), (384, 230), (137, 705), (384, 623));
+        var (exitCode, output) = Run(profile, "first", $"""
+            wait 3.0
+            tap {tab.Item1} {tab.Item2}
+            wait 1.5
+            screenshot stories.png
+            tap {card.Item1} {card.Item2}
+            wait 2.0
+            screenshot story.png
+            tap {episode.Item1} {episode.Item2}
+            wait 4.0
+            screenshot intro.png
+            tap {proceed.Item1} {proceed.Item2}
+            wait 1.5
+            screenshot game.png
+            quit
+            """);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        Assert.Contains("[screens] explore stories: 301", output);
+        Assert.Contains($"[GAME] started {FirstEpisode} from Story (Story)", output);
+        KeptScreenshots.Keep(Data, "stories_" + profile);
+        using (var story = Image.Load<Rgba32>(Path.Combine(Data, "story.png")))
+            PixelAssert.Near(Teal, story[story.Width / 2, 10], 12);
+        // The intro covers the game screen until continue is tapped.
+        using (var intro = Image.Load<Rgba32>(Path.Combine(Data, "intro.png")))
+            PixelAssert.Near(Teal, intro[10, 10], 12);
+        using (var game = Image.Load<Rgba32>(Path.Combine(Data, "game.png")))
+            Assert.False(Near(Teal, game[10, 10]), "the intro is still over the picture");
+    }
+
+    [Fact]
+    public void A_finished_episode_opens_the_episodes_popup_on_its_page()
+    {
+        var database = ProgressDatabase.OpenAt(Data);
+        database.Write(db => db.Add(new DbColoringInfo { Id = FirstEpisode, SolvedFragments = 20, IsSolved = true, SolvedCount = 1, ModifiedTicks = DateTime.UtcNow.Ticks }));
+        database.Dispose();
+
+        var (exitCode, output) = Run("phone", "popup", """
+            wait 3.0
+            tap 125 32
+            wait 1.5
+            tap 270 200
+            wait 2.0
+            tap 135 560
+            wait 2.0
+            screenshot episode.png
+            drag 400 500 100 500 0.3
+            wait 1.5
+            screenshot next.png
+            drag 100 500 450 500 0.3
+            drag 100 500 450 500 0.3
+            wait 1.5
+            screenshot intro_page.png
+            quit
+            """);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        KeptScreenshots.Keep(Data, "story_popup");
+        Assert.DoesNotContain("[GAME] started", output);
+        // Intro, the finished first episode, the next one: the mark sits in the second dot, then the third, then the first.
+        foreach (var (shot, dot) in new[] { ("episode.png", 1), ("next.png", 2), ("intro_page.png", 0) })
+        {
+            using var image = Image.Load<Rgba32>(Path.Combine(Data, shot));
+            for (var i = 0; i < 3; i++)
+                Assert.True(Near(Accent, image[247 + 23 * i, 837]) == (i == dot), $"{shot}: dot {i}");
+        }
+    }
+
+    private static bool Near(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) <= 24 && Math.Abs(a.G - b.G) <= 24 && Math.Abs(a.B - b.B) <= 24;
+
+    private (int, string) Run(string profile, string name, string script)
+    {
+        var path = Path.Combine(folder, name + ".txt");
+        File.WriteAllText(path, script);
+        return DesktopRun.WithScript(path, Data, profile, "--trace", "--region", "US", "--language", "en");
+    }
+}
