@@ -4,6 +4,7 @@ using TN.Services.Currency;
 using TN.AchievementSystem;
 using TN.Gameplay;
 using TN.Ads;
+using TN.Services.Ads;
 using TN.Services.Share;
 using _61._06.XXX.Scripts.Achievement;
 
@@ -25,8 +26,8 @@ public sealed partial class MainInstaller : Installer
         BindGamePlaySettings(bind);
         BindCameras(bind);
         BindHud(bind);
+        BindAds(bind);
         BindAchievementNotifications(bind);
-        BindStandIns(bind);
     }
 
     /// <summary>Hands the scene's popup and screen managers to project services.</summary>
@@ -69,6 +70,8 @@ public sealed partial class MainInstaller : Installer
     private static void BindCameras(BindingTable bind) => bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
 
     private static void BindHud(BindingTable bind) => bind.Bind<Hud>().AsSelf().FromSceneSearch();
+
+    private static void BindAds(BindingTable bind) => bind.Bind<AdsPresenter>().AsInterfacesAndSelf().OnNewObject("AdsPresenter").AtStart();
 
     private static void BindAchievementNotifications(BindingTable bind) =>
         bind.Bind<AchievementNotificationHandler>().AsSelf().OnNewObject(nameof(AchievementNotificationHandler)).AtStart();

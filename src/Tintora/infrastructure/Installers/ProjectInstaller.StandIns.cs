@@ -12,7 +12,6 @@ public sealed partial class ProjectInstaller
     /// <summary>The run's stand-ins for services not built yet; each goes when its real one lands.</summary>
     private static void BindStandIns(BindingTable bind)
     {
-        bind.Bind<AdsController>().AsInterfacesAndSelf().FromTemplate(ProjectTemplates.AdsController).AtStart();
         bind.Bind<CloudMessaging>().AsSelf().OnContextObject();
         var app = ApplicationInfo.Current;
         bind.Bind<ServiceMenuController>().AsInterfaces().FromInstance(new ServiceMenuController(new HostApplication(app.Name, app.UrlScheme)));

@@ -10,6 +10,7 @@ using TN.Infrastructure.Analytics;
 using TN.Infrastructure.StateMachine;
 using TN.ServiceMenu;
 using TN.Services;
+using TN.Services.Ads;
 using TN.Services.Content;
 using TN.Services.DeepLinks;
 using TN.Services.Onboarding;
@@ -71,8 +72,9 @@ public sealed partial class ProjectInstaller : Installer
 
     private static void BindAds(BindingTable bind)
     {
+        bind.Bind<MediationAdsController>().AsInterfacesAndSelf().As<AdsController>().FromTemplate(ProjectTemplates.Ads).AtStart();
         bind.Bind<IAdsSessionValues>().FromMethod(c => c.Resolve<AdsController>().SessionValues);
-        bind.Bind<AdsRemoteConfig>().AsSelf().FromTemplate(ProjectTemplates.AdsRemoteConfig);
+        bind.Bind<AdsRemoteConfig>().AsSelf().FromMethod(c => c.Resolve<AdsController>().GetComponent<AdsRemoteConfig>()!);
     }
 
     private static void BindTools(BindingTable bind)

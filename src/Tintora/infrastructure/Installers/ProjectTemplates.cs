@@ -4,14 +4,14 @@ using TN;
 using TN.AchievementSystem;
 using TN.Ads;
 using TN.Core;
+using TN.Services.Ads;
 
 namespace _61._06.XXX.Scripts.Installers;
 
 /// <summary>The objects the installers make from templates, by resource name.</summary>
 public static class ProjectTemplates
 {
-    public const string AdsController = "Project/AdsController";
-    public const string AdsRemoteConfig = "Project/AdsRemoteConfig";
+    public const string Ads = "Project/Ads";
     public const string SupportDeskManager = "Project/SupportDeskManager";
     public const string ThemeManager = "Project/ThemeManager";
     public const string OzaCore = "Project/OzaCore";
@@ -36,10 +36,18 @@ public static class ProjectTemplates
         }
     }
 
+    /// <summary>The project's ads object: the controller with its conditions, unit settings and return-from-background offer.</summary>
+    private static void BuildAds(GameObject root)
+    {
+        root.AddComponent<MediationAdsController>();
+        root.AddComponent<MediationAdsConditions>();
+        root.AddComponent<AdsRemoteConfig>();
+        root.AddComponent<InterstitialReturnFromBackgroundInGameplay>();
+    }
+
     private static IEnumerable<(string Name, Action<GameObject> Build)> All =>
     [
-        (AdsController, root => root.AddComponent<AdsController>()),
-        (AdsRemoteConfig, root => root.AddComponent<AdsRemoteConfig>()),
+        (Ads, BuildAds),
         (SupportDeskManager, root => root.AddComponent<SupportDeskManager>()),
         (ThemeManager, root => root.AddComponent<ThemeManager>()),
         (OzaCore, root => root.AddComponent<OzaCore>()),

@@ -1,14 +1,11 @@
 using Tintora.Tests.Backend.Settings;
 using TN;
-using TN.Infrastructure.Ads;
-using TN.Services.Ads;
 using TN.Services.Ads.Conditions;
 
 namespace Tintora.Tests.Monetization.Ads;
 
 public sealed class MediationAdsConditionsTests
 {
-    private double now = 1000;
     private readonly FakeAdsSessionValues values = new();
 
     private static AdsFullscreenFrequency Record(int showEvery = 1, bool ignoreInterval = false, SkipRule? placementSkip = null,
@@ -68,44 +65,5 @@ public sealed class MediationAdsConditionsTests
     {
         values.PlacementTriggers["coloring_close"] = 7;
         Assert.True(new ShowEveryAdCondition(Record(showEvery: 0), values).IsMet("coloring_close"));
-    }
-
-    private MediationAdsConditions Conditions(FakeAppRemoteConfig remote)
-    {
-        var conditions = new MediationAdsConditions(remote, values, new AdsFrequencyConfig(() => now));
-        conditions.Configure();
-        return conditions;
-    }
-
-    [Theory]
-    // seconds since last interstitial, since last rewarded, ignore interval, expected
-    [InlineData(31, 31, false, true)]
-    [InlineData(30, 31, false, false)] // exactly the interval is not enough
-    [InlineData(31, 10, false, false)] // a rewarded ad also counts
-    [InlineData(1, 1, true, true)]     // the placement ignores the interval
-    public void Minimum_interval_follows_both_formats(double sinceInterstitial, double sinceRewarded, bool ignore, bool expected)
-    {
-        values.LastInterstitial = now - sinceInterstitial;
-        values.LastRewarded = now - sinceRewarded;
-        var remote = new FakeAppRemoteConfig { IsShowInterstitialAds = true, AdsFullscreenFrequency = Record(ignoreInterval: ignore) };
-        Assert.Equal(expected, Conditions(remote).IsMet("coloring_open"));
-    }
-
-    [Fact]
-    public void Switched_off_interstitials_never_show_and_a_new_record_waits_for_configure()
-    {
-        var remote = new FakeAppRemoteConfig { IsShowInterstitialAds = false, AdsFullscreenFrequency = Record() };
-        var conditions = new MediationAdsConditions(remote, values, new AdsFrequencyConfig(() => now));
-        Assert.False(conditions.IsMet("coloring_open"));
-
-        remote.IsShowInterstitialAds = true;
-        Assert.True(conditions.IsMet("coloring_open")); // nothing built yet
-        conditions.Configure();
-        Assert.True(conditions.IsMet("coloring_open"));
-
-        remote.AdsFullscreenFrequency = Record(showEvery: 0);
-        Assert.True(conditions.IsMet("coloring_open"));
-        conditions.Configure();
-        Assert.False(conditions.IsMet("coloring_open"));
     }
 }

@@ -7,6 +7,7 @@ using Tintora.Platform.Gallery;
 using Tintora.Platform.Permissions;
 using Tintora.Platform.Share;
 using TN.Ads;
+using TN.Services.Ads;
 using TN.Infrastructure.Analytics;
 using TN.Scripts.PictureCreate;
 using TN.Services.Content;

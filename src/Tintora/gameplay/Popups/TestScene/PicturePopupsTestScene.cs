@@ -10,6 +10,7 @@ using Tintora.Platform.Gallery;
 using Tintora.Platform.Permissions;
 using Tintora.Platform.Share;
 using TN.Ads;
+using TN.Services.Ads;
 using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate;

@@ -1,0 +1,94 @@
+using TN.Ads;
+using TN.Infrastructure.Analytics;
+using Tintora.Engine.Web;
+
+namespace TN.Services.Ads;
+
+/// <summary>
+/// The app's ad controller: the base controller's flows, plus the ad analytics (requests, revenue,
+/// impressions, repeated shows, ads not shown) and the three-day ad revenue behaviour event.
+/// </summary>
+public sealed partial class MediationAdsController : AdsController
+{
+    private IAnalytics? analytics;
+    private IAppRemoteConfig? remoteConfig;
+    private int countInRowBanner;
+    private int countInRowInterstitial;
+    private int countInRowRewarded;
+    private SavableValue<bool>? behaviourAdRevenueActive;
+    private SavableValue<double>? behaviourAdRevenueAccumulator;
+    private SavableValue<int>? repeatableAdShowCount;
+
+    public void Construct(IAnalytics analytics, IAppRemoteConfig remoteConfig)
+    {
+        this.analytics = analytics;
+        this.remoteConfig = remoteConfig;
+    }
+
+    /// <summary>The install's local start and the local time now; the launch records' by default.</summary>
+    internal Func<DateTime> InstallTime { get; set; } = () => LaunchManager.InstallationDateTime;
+
+    internal Func<DateTime> LocalNow { get; set; } = () => LaunchManager.Clock.GetLocalNow().DateTime;
+
+    /// <summary>Whether the device can reach the network; the engine's reachability by default.</summary>
+    internal Func<bool> IsInternetReachable { get; set; } = () => Reachability.IsInternetReachable;
+
+    public override void Initialize(AdsControllerConfig? adsConfig, Action<bool>? initializeCallback)
+    {
+        var store = PrefsStore.Shared;
+        behaviourAdRevenueActive = new SavableValue<bool>(store, "tn.behaviour_adrevenue_active", false);
+        behaviourAdRevenueAccumulator = new SavableValue<double>(store, "tn.behaviour_adrevenue_count", 0);
+        repeatableAdShowCount = new SavableValue<int>(store, "tn.repeatableAdsShowCount", 0);
+        base.Initialize(adsConfig, initializeCallback);
+    }
+
+    protected override void OnEnable()
+    {
+        RevenuePaid += OnRevenuePaid;
+        RewardedDidShow += OnRewardedDidShowEvent;
+        RewardedDidFail += OnRewardedDidFailEvent;
+        RewardedDidRequest += OnRewardedDidRequestEvent;
+        RewardedAdLoaded += OnRewardedAdLoadedEvent;
+        InterstitialAdLoaded += OnInterstitialAdLoadedEvent;
+        InterstitialDidShow += OnInterstitialDidShowEvent;
+        InterstitialDidFail += OnInterstitialDidFailEvent;
+        InterstitialDidRequest += OnInterstitialDidRequestEvent;
+        BannerLoaded += OnBannerLoadedEvent;
+        BannerLoadFailed += OnBannerLoadFailedEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        RevenuePaid -= OnRevenuePaid;
+        RewardedDidShow -= OnRewardedDidShowEvent;
+        RewardedDidFail -= OnRewardedDidFailEvent;
+        RewardedDidRequest -= OnRewardedDidRequestEvent;
+        RewardedAdLoaded -= OnRewardedAdLoadedEvent;
+        InterstitialAdLoaded -= OnInterstitialAdLoadedEvent;
+        InterstitialDidShow -= OnInterstitialDidShowEvent;
+        InterstitialDidFail -= OnInterstitialDidFailEvent;
+        InterstitialDidRequest -= OnInterstitialDidRequestEvent;
+        BannerLoaded -= OnBannerLoadedEvent;
+        BannerLoadFailed -= OnBannerLoadFailedEvent;
+    }
+
+    private void OnRewardedAdLoadedEvent(AdChannel channel) => countInRowRewarded = 0;
+
+    private void OnInterstitialAdLoadedEvent(AdChannel channel) => countInRowInterstitial = 0;
+
+    private void OnBannerLoadedEvent() => countInRowBanner = 0;
+
+    private void OnRewardedDidShowEvent(string? placement, AdCallbackResult result)
+    {
+        if (result.Success)
+            CountRepeatableShow();
+    }
+
+    private void OnInterstitialDidShowEvent(string? placement) => CountRepeatableShow();
+
+    private void OnRewardedDidFailEvent(string? placement, AdCallbackResult result) => TrackAdNotShown(placement, result, Ad.Rewarded);
+
+    private void OnInterstitialDidFailEvent(string? placement, AdCallbackResult result) => TrackAdNotShown(placement, result, Ad.Interstitial);
+
+    private void OnBannerLoadFailedEvent(string? placement, AdCallbackResult result) => TrackAdNotShown(placement, result, Ad.Banner);
+}

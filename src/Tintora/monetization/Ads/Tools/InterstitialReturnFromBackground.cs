@@ -1,0 +1,30 @@
+using Tintora.Engine;
+
+namespace TN.Ads.Tools;
+
+/// <summary>Offers an interstitial when the app comes back from the background; the flow's area test and conditions decide.</summary>
+public sealed class InterstitialReturnFromBackground : Component
+{
+    private AdsController? adsController;
+    private bool wasPaused;
+
+#pragma warning disable IDE1006 // the template's setting keeps its stored name
+    public string placement { get; set; } = "return_from_background";
+#pragma warning restore IDE1006
+
+    protected override void Awake() => adsController = GetComponent<AdsController>();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            wasPaused = true;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus || !wasPaused)
+            return;
+        wasPaused = false;
+        adsController?.ShowInterstitial(placement, Ad.Interstitial);
+    }
+}
