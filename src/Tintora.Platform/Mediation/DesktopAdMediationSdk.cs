@@ -12,7 +12,7 @@ namespace Tintora.Platform.Mediation;
 /// revenue callbacks always come on the SDK's thread, as on a phone. A shown ad is a full-window test
 /// ad with a countdown and a close button, drawn by <see cref="DesktopMediationView"/>.
 /// </summary>
-public sealed partial class DesktopAdMediationSdk : IAdMediationSdk, IDisposable
+public sealed class DesktopAdMediationSdk : IAdMediationSdk, IDisposable
 {
     /// <summary>The name of the file under the platform folder.</summary>
     public const string FileName = "mediation.jsonl";
