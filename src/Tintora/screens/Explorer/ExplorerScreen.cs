@@ -60,6 +60,9 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
 
     public bool IsShown { get; private set; }
 
+    /// <summary>Tells the run's listeners that an explore grid was loaded again.</summary>
+    internal static void RaiseChangedCategory() => OnChangedCategoryHandlers.Value?.Invoke();
+
     /// <summary>The pictures of the grid, in their order.</summary>
     public IReadOnlyList<ColoringItem?> Pictures => data;
 
@@ -213,7 +216,7 @@ public sealed partial class ExplorerScreen : Screen, IListScrollerDelegate
             AppConsole.Info("[screens] explore stories: " + string.Join(", ", stories.Select(s => s.Id)));
         else
             AppConsole.Info("[screens] explore: " + data.Count + " pictures (" + string.Join(", ", data.Select(p => p!.Id)) + ")");
-        OnChangedCategoryHandlers.Value?.Invoke();
+        RaiseChangedCategory();
     }
 
     public int GetNumberOfCells(ListScroller list) => isStoriesList ? stories.Count : ListRows.Count(data.Count, numberOfCellsPerRow);

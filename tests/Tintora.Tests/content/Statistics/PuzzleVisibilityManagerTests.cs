@@ -8,10 +8,12 @@ public sealed class PuzzleVisibilityManagerTests : IDisposable
 {
     private readonly TestEngine engine = new();
 
+    private readonly PuzzleVisibilityManager manager;
+
     public PuzzleVisibilityManagerTests()
     {
         PuzzleVisibilityManager.Reset();
-        new GameObject("Visibility").AddComponent<PuzzleVisibilityManager>();
+        manager = new GameObject("Visibility").AddComponent<PuzzleVisibilityManager>();
     }
 
     public void Dispose()
@@ -103,5 +105,25 @@ public sealed class PuzzleVisibilityManagerTests : IDisposable
     {
         PuzzleVisibilityManager.AddItem(9, measured);
         Assert.Equal(new PuzzleVisibility(9, kept), PuzzleVisibilityManager.Pending[0]);
+    }
+
+    [Fact]
+    public void AReloadedExploreGridFlushesWhileTheManagerIsEnabled()
+    {
+        PuzzleVisibilityManager.AddItem(3, 1f);
+        manager.Enabled = false;
+        ExplorerScreen.RaiseChangedCategory();
+        Assert.Single(PuzzleVisibilityManager.Pending);
+
+        manager.Enabled = true;
+        ExplorerScreen.RaiseChangedCategory();
+        Assert.Empty(PuzzleVisibilityManager.Pending);
+    }
+
+    [Fact]
+    public void TheBatchReadsAsTwoCommaTextsInItsOrder()
+    {
+        var (ids, seconds) = PuzzleVisibilityManager.CommaTexts([new PuzzleVisibility(12, 1.235f), new PuzzleVisibility(7, 0.5f)]);
+        Assert.Equal(("12,7", "1.235,0.5"), (ids, seconds));
     }
 }
