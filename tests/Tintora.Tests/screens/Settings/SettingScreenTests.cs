@@ -58,6 +58,22 @@ public sealed class SettingScreenTests
     }
 
     [Fact]
+    public void FromTheGameScreenThePageShowsOnlyTheFirstGroup()
+    {
+        using var rig = new GameRig();
+        var (screens, settings) = MainScene(rig);
+
+        screens.Show(ScreenId.Game);
+        screens.Show(ScreenId.Settings);
+
+        Assert.False(settings.line2.ActiveSelf || settings.line3.ActiveSelf || settings.line4.ActiveSelf || settings.lineVersion.ActiveSelf);
+        screens.Back();
+        screens.Back();
+        screens.Show(ScreenId.Settings);
+        Assert.True(settings.line2.ActiveSelf && settings.line3.ActiveSelf && settings.line4.ActiveSelf && settings.lineVersion.ActiveSelf);
+    }
+
+    [Fact]
     public void TheStorageLimitIsAppliedWhenTheMainSceneStarts()
     {
         string Picture(int id) => Path.Combine(CacheManager.GetFolderFile(false), id.ToString(System.Globalization.CultureInfo.InvariantCulture));
