@@ -7,9 +7,10 @@ using TN;
 namespace Tintora.EndToEnd;
 
 /// <summary>
-/// The settings page opened from a picture being coloured, in a real window: sound and vibration
+/// The settings page in a real window. Opened from a picture being coloured: sound and vibration
 /// switched off there stay off after a restart, and a colour picked afterwards no longer vibrates.
-/// The screenshots stay in the test's output folder under "screenshots/settings".
+/// Opened from my works: the whole page, scrolled to its end. The screenshots stay in the test's
+/// output folder under "screenshots/settings".
 /// </summary>
 public sealed class SettingsScreenTests : IDisposable
 {
@@ -84,6 +85,40 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(vibrationsBefore, JsonLinesFile.ReadAll(Vibrations).Count);
     }
 
+    [Theory]
+    [InlineData("phone", "337 910", "492 42", "270 800", 270, 820, "270 535")]
+    [InlineData("tablet", "480 950", "700 60", "384 900", 384, 1000, "384 418")]
+    public void From_my_works_the_whole_page_shows_and_its_terms_row_opens_the_terms_page(
+        string profile, string myWorksTab, string gear, string dragFrom, int belowX, int belowY, string termsRow)
+    {
+        var (exitCode, output) = Run(profile, $"""
+            wait 2.5
+            tap {myWorksTab}
+            wait 1.5
+            tap {gear}
+            wait 1.0
+            screenshot {Shot(profile + "-full-top")}
+            drag {dragFrom} {dragFrom.Split(' ')[0]} 150 0.5
+            wait 0.8
+            drag {dragFrom} {dragFrom.Split(' ')[0]} 150 0.5
+            wait 1.2
+            screenshot {Shot(profile + "-full-bottom")}
+            tap {termsRow}
+            wait 0.5
+            quit
+            """, profile);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        using (var top = Load(profile + "-full-top"))
+        {
+            // Under the first group the page goes on with the pictures group's white rows.
+            PixelAssert.Near(new Rgba32(255, 255, 255), top[belowX, belowY]);
+        }
+
+        var opened = JsonLinesFile.ReadAll(Path.Combine(JsonLinesFile.PlatformFolder(Data), Tintora.Platform.Links.DesktopUrlOpener.FileName));
+        Assert.Equal([SettingsLinks.Default.TermsOfUse], opened.Select(l => (string?)l["url"]));
+    }
+
     // The music switch stays on; the sound and vibration knobs have left the "on" side.
     private static void AssertOff(Image<Rgba32> shot)
     {
@@ -107,11 +142,12 @@ public sealed class SettingsScreenTests : IDisposable
             """{"LastFetchStatus":1,"LastFetchTime":1,"Source":1,"SchemaVersion":1,"IsEmergencyStateActive":false}""");
     }
 
-    private (int ExitCode, string Output) Run(string name, string script)
+    private (int ExitCode, string Output) Run(string name, string script, string profile = "phone")
     {
         var path = Path.Combine(folder, name + ".txt");
         File.WriteAllText(path, script);
-        return DesktopRun.WithScript(path, Data, "phone", "--trace", "--region", "US");
+        Directory.CreateDirectory(Data);
+        return DesktopRun.WithScript(path, Data, profile, "--trace", "--region", "US");
     }
 
     private string Shot(string name) => Path.Combine(kept, name + ".png");
