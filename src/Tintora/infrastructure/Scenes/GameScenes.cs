@@ -61,7 +61,7 @@ public static class GameScenes
         Context<MainInstaller>();
         MainSceneScreens.Build();
         AchievementToastViews.Build();
-        new GameObject("Hud").AddComponent<Hud>();
+        Hud.Build();
         new GameObject("PuzzleVisibilityManager").AddComponent<PuzzleVisibilityManager>();
         GameplayCameras.Build(GameScreen.Page);
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));

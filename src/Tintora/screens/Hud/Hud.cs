@@ -4,7 +4,7 @@ using Tintora.Engine.UI;
 namespace TN;
 
 /// <summary>The full-screen loading overlay: while shown it covers the page and takes every touch.</summary>
-public sealed class Hud : Component
+public sealed partial class Hud : Component
 {
     public CanvasGroup? canvasGroup;
 

@@ -46,7 +46,9 @@ public sealed class AdAnalyticsTests : IDisposable
     [Fact]
     public void A_paid_impression_sends_its_revenue_and_impression_and_nothing_for_zero()
     {
+        rig.Controller.CurrentPuzzleId = () => 0; // before the first picture
         rig.Provider.RaiseRevenue(new RevenuePaidInfo(Ad.Rewarded, 0.25, "gameplay_bucket_refill", "net", "unit-r", Waterfall));
+        rig.Controller.CurrentPuzzleId = () => 42;
         rig.Provider.RaiseRevenue(new RevenuePaidInfo(Ad.Banner, 0.1, "gameplay_bottom", "net", "unit-b", Waterfall));
         rig.Provider.RaiseRevenue(new RevenuePaidInfo(Ad.Interstitial, 0, "coloring_open", "net", "unit-i", Waterfall));
 
@@ -54,13 +56,13 @@ public sealed class AdAnalyticsTests : IDisposable
             [
                 "monetization_ad_revenue(ad_source:text=net, ad_format:text=ad_impr_rev, value:double=0.25, currency:text=USD, puzzle_id:text=, placement:text=gameplay_bucket_refill, "
                 + "waterfall_name:text=wf, waterfall_test_name:text=wf-test, waterfall_latency:integer=120, waterfall_network_name:text=wf-net, waterfall_network_latency:integer=80)",
-                "monetization_ad_revenue(ad_source:text=net, ad_format:text=ad_impr_ban, value:double=0.1, currency:text=USD, puzzle_id:text=, placement:text=gameplay_bottom)",
+                "monetization_ad_revenue(ad_source:text=net, ad_format:text=ad_impr_ban, value:double=0.1, currency:text=USD, puzzle_id:text=42, placement:text=gameplay_bottom)",
             ],
             Events("monetization_ad_revenue"));
         Assert.Equal(
             [
                 "ad_impression(ad_platform:text=tintora_desktop_mediation, ad_source:text=net, ad_unit_name:text=unit-r, ad_format:text=ad_impr_rev, value:double=0.25, currency:text=USD, placement:text=gameplay_bucket_refill, puzzle_id:text=)",
-                "ad_impression(ad_platform:text=tintora_desktop_mediation, ad_source:text=net, ad_unit_name:text=unit-b, ad_format:text=ad_impr_ban, value:double=0.1, currency:text=USD, placement:text=gameplay_bottom, puzzle_id:text=)",
+                "ad_impression(ad_platform:text=tintora_desktop_mediation, ad_source:text=net, ad_unit_name:text=unit-b, ad_format:text=ad_impr_ban, value:double=0.1, currency:text=USD, placement:text=gameplay_bottom, puzzle_id:text=42)",
             ],
             Events("ad_impression"));
     }

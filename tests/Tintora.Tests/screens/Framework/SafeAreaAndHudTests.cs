@@ -89,4 +89,18 @@ public sealed class SafeAreaAndHudTests : IDisposable
         Assert.False(hud.GameObject.ActiveSelf);
         Assert.Equal((0f, false, false), (hud.canvasGroup.Alpha, hud.canvasGroup.Interactable, hud.canvasGroup.BlocksRaycasts));
     }
+
+    [Fact]
+    public void TheMainScenesOverlayStartsHiddenAndCoversThePopupsWhenShown()
+    {
+        var hud = Hud.Build();
+        Assert.False(hud.IsShown);
+        Assert.False(hud.GameObject.ActiveSelf);
+
+        hud.Show();
+        var canvas = hud.GetComponent<Canvas>()!;
+        Assert.True(hud.canvasGroup!.BlocksRaycasts);
+        Assert.True(canvas.SortingOrder > 10, "above the popups' canvas");
+        Assert.Contains(hud.GameObject.GetComponentsInChildren<Image>(true), i => i.RaycastTarget);
+    }
 }

@@ -36,7 +36,7 @@ public sealed partial class MediationAdsController
     {
         if (info.Revenue <= 0)
             return;
-        var puzzleId = GameScreen.PuzzleId;
+        var puzzleId = CurrentPuzzleId();
         var record = new AdRevenueInfo(
             info.Placement,
             info.Revenue,

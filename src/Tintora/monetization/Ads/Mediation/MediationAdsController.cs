@@ -30,6 +30,9 @@ public sealed partial class MediationAdsController : AdsController
 
     internal Func<DateTime> LocalNow { get; set; } = () => LaunchManager.Clock.GetLocalNow().DateTime;
 
+    /// <summary>The picture being coloured, 0 before the first one; the game screen's by default.</summary>
+    internal Func<int> CurrentPuzzleId { get; set; } = () => GameScreen.PuzzleId;
+
     /// <summary>Whether the device can reach the network; the engine's reachability by default.</summary>
     internal Func<bool> IsInternetReachable { get; set; } = () => Reachability.IsInternetReachable;
 
