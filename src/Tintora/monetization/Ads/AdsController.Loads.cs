@@ -19,34 +19,26 @@ public partial class AdsController
         adsProvider?.HideBanner();
     }
 
-    public bool IsInterstitialReady()
+    public bool IsInterstitialReady() => IsReady("interstitial", channel => adsProvider!.IsInterstitialReady(channel));
+
+    public bool IsRewardedAdReady() => IsReady("rewarded", channel => adsProvider!.IsRewardedAdReady(channel));
+
+    /// <summary>The main unit, else the reserve one, with the log line that says which.</summary>
+    private bool IsReady(string format, Func<AdChannel, bool> isReady)
     {
-        if (adsProvider is not { } provider)
+        if (adsProvider is null)
             return false;
-        if (provider.IsInterstitialReady(AdChannel.Main))
+        foreach (var channel in (ReadOnlySpan<AdChannel>)[AdChannel.Main, AdChannel.Reserve])
         {
-            AdsDebug.Log("is interstitial ready=true, channel=main");
-            return true;
+            if (isReady(channel))
+            {
+                AdsDebug.Log("is " + format + " ready=true, channel=" + channel.ToLogString());
+                return true;
+            }
         }
 
-        var reserve = provider.IsInterstitialReady(AdChannel.Reserve);
-        AdsDebug.Log(reserve ? "is interstitial ready=true, channel=reserve" : "is interstitial ready=false");
-        return reserve;
-    }
-
-    public bool IsRewardedAdReady()
-    {
-        if (adsProvider is not { } provider)
-            return false;
-        if (provider.IsRewardedAdReady(AdChannel.Main))
-        {
-            AdsDebug.Log("is rewarded ready=true, channel=main");
-            return true;
-        }
-
-        var reserve = provider.IsRewardedAdReady(AdChannel.Reserve);
-        AdsDebug.Log(reserve ? "is rewarded ready=true, channel=reserve" : "is rewarded ready=false");
-        return reserve;
+        AdsDebug.Log("is " + format + " ready=false");
+        return false;
     }
 
     private void StartUpLoads()

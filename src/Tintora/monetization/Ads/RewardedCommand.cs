@@ -172,24 +172,20 @@ public sealed class RewardedCommand
         return AdCallbackResult.NotReady;
     }
 
-    private Task<AdCallbackResult> Show(AdChannel channel)
-    {
-        if (!adsProvider.IsRewardedAdReady(channel))
-            return Task.FromResult(AdCallbackResult.NotReady);
-        ReportWillShow();
-        AdsDebug.Log("show rewarded, placement=" + PlacementText + ", channel=" + channel.ToLogString());
-        return AdShowGuard.Answer(adsProvider.ShowRewardedAsync(channel, placement), showAnswerTimeout,
-            "rewarded show on channel " + channel.ToLogString());
-    }
+    private Task<AdCallbackResult> Show(AdChannel channel) =>
+        ShowWhenReady(adsProvider.IsRewardedAdReady(channel), "show rewarded", channel, () => adsProvider.ShowRewardedAsync(channel, placement));
 
-    private Task<AdCallbackResult> ShowInterstitial(AdChannel channel)
+    private Task<AdCallbackResult> ShowInterstitial(AdChannel channel) =>
+        ShowWhenReady(adsProvider.IsInterstitialReady(channel), "show interstitial as rewarded", channel, () => adsProvider.ShowInterstitialAsync(channel, placement));
+
+    /// <summary>A unit that is not ready answers NotReady at once, and the flow goes on to the next one.</summary>
+    private Task<AdCallbackResult> ShowWhenReady(bool isReady, string what, AdChannel channel, Func<Task<AdCallbackResult>> show)
     {
-        if (!adsProvider.IsInterstitialReady(channel))
+        if (!isReady)
             return Task.FromResult(AdCallbackResult.NotReady);
         ReportWillShow();
-        AdsDebug.Log("show interstitial as rewarded, placement=" + PlacementText + ", channel=" + channel.ToLogString());
-        return AdShowGuard.Answer(adsProvider.ShowInterstitialAsync(channel, placement), showAnswerTimeout,
-            "interstitial show as rewarded on channel " + channel.ToLogString());
+        AdsDebug.Log(what + ", placement=" + PlacementText + ", channel=" + channel.ToLogString());
+        return AdShowGuard.Answer(show(), showAnswerTimeout, what + " on channel " + channel.ToLogString());
     }
 
     private void ReportWillShow()

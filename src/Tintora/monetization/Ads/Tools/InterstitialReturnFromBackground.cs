@@ -3,7 +3,7 @@ using Tintora.Engine;
 namespace TN.Ads.Tools;
 
 /// <summary>Offers an interstitial when the app comes back from the background; the flow's area test and conditions decide.</summary>
-public sealed class InterstitialReturnFromBackground : Component
+public class InterstitialReturnFromBackground : Component
 {
     private AdsController? adsController;
     private bool wasPaused;
@@ -25,6 +25,10 @@ public sealed class InterstitialReturnFromBackground : Component
         if (!hasFocus || !wasPaused)
             return;
         wasPaused = false;
-        adsController?.ShowInterstitial(placement, Ad.Interstitial);
+        if (IsOfferedHere())
+            adsController?.ShowInterstitial(placement, Ad.Interstitial);
     }
+
+    /// <summary>Whether the screen the player comes back to takes the offer.</summary>
+    protected virtual bool IsOfferedHere() => true;
 }
