@@ -3,6 +3,8 @@ using Tintora.Engine.Templates;
 using TN;
 using TN.AchievementSystem;
 using TN.Ads;
+using TN.Ads.Preloader;
+using TN.Ads.Providers;
 using TN.Core;
 using TN.Services.Ads;
 
@@ -36,11 +38,13 @@ public static class ProjectTemplates
         }
     }
 
-    /// <summary>The project's ads object: the controller with its conditions, unit settings and return-from-background offer.</summary>
+    /// <summary>The project's ads object: the controller with its conditions, ad provider and preloader factories, unit settings and return-from-background offer.</summary>
     private static void BuildAds(GameObject root)
     {
         root.AddComponent<MediationAdsController>();
         root.AddComponent<MediationAdsConditions>();
+        root.AddComponent<MediationAdsProviderFactory>();
+        root.AddComponent<BidAdsPreloaderFactory>();
         root.AddComponent<AdsRemoteConfig>();
         root.AddComponent<InterstitialReturnFromBackgroundInGameplay>();
     }

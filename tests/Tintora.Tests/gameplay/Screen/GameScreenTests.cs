@@ -1,5 +1,6 @@
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
+using Tintora.Platform.Mediation;
 using System.Numerics;
 using Tintora.Engine;
 using TN;
@@ -181,6 +182,11 @@ public sealed class GameScreenTests : IDisposable
             rig.Screen.OnHint();
         else
             rig.Screen.OnBucket();
+        // The desktop ad network shows its test ad, or the load runs out of time first; a test ad
+        // closed before its countdown ends earns nothing.
+        var ads = (DesktopAdMediationSdk)rig.Game.Platform.Mediation;
+        Assert.True(rig.Game.RunUntil(() => ads.ShowingAd is not null || rig.Screen.IsToastShowing), rig.Trace);
+        ads.CloseAd();
         rig.Settle();
 
         Assert.Equal(placement, rig.Screen.CachePlacement);
