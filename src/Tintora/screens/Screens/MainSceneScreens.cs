@@ -13,10 +13,7 @@ public static class MainSceneScreens
     /// </summary>
     public static (ScreenManager Screens, PopupManager Popups) Build(bool withCatalogue = true)
     {
-        var screens = Canvas.Create("Screens");
-        var manager = screens.GameObject.AddComponent<ScreenManager>();
-        manager.canvasScaler = screens.GetComponent<CanvasScaler>();
-        manager.container = screens.Transform;
+        var (manager, popupManager) = Canvases();
         if (withCatalogue)
         {
             Add<ExplorerScreen>(manager, ScreenId.Explorer, ExplorerScreen.Build);
@@ -26,8 +23,8 @@ public static class MainSceneScreens
             Add<CategoryScreen>(manager, ScreenId.Category, CategoryScreen.Build);
             Add<StoryCategoryScreen>(manager, ScreenId.Story, StoryCategoryScreen.Build);
             Add<AchievementScreen>(manager, ScreenId.Achievement, AchievementScreen.Build);
-            MyGalleryScreenTab.Build(screens.Transform);
-            ListenForRewards(SwitchScreen.Build(screens.Transform));
+            MyGalleryScreenTab.Build(manager.Transform);
+            ListenForRewards(SwitchScreen.Build(manager.Transform));
             // Over the tab bar: a picture being coloured takes the whole window.
             Add<GameScreen>(manager, ScreenId.Game, GameScreen.Build);
             Add<SettingScreen>(manager, ScreenId.Settings, SettingScreen.Build);
@@ -37,7 +34,20 @@ public static class MainSceneScreens
             Add<Screen>(manager, ScreenId.Explorer, PlainPage);
         }
 
-        var popups = Canvas.Create("Popups");
+        return (manager, popupManager);
+    }
+
+    /// <summary>
+    /// The screens' canvas with its screen manager and, drawn above it, the popups' canvas with its
+    /// popup manager; both scale to the width, or by <paramref name="matchWidthOrHeight"/> towards the height.
+    /// </summary>
+    public static (ScreenManager Screens, PopupManager Popups) Canvases(float matchWidthOrHeight = 0f)
+    {
+        var screens = Canvas.Create("Screens", matchWidthOrHeight);
+        var manager = screens.GameObject.AddComponent<ScreenManager>();
+        manager.canvasScaler = screens.GetComponent<CanvasScaler>();
+        manager.container = screens.Transform;
+        var popups = Canvas.Create("Popups", matchWidthOrHeight);
         popups.SortingOrder = 10;
         var popupManager = popups.GameObject.AddComponent<PopupManager>();
         popupManager.container = popups.Transform;

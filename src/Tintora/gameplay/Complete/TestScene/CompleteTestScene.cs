@@ -1,7 +1,6 @@
 using Tintora.Engine;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
-using Tintora.Engine.Storage;
 using Tintora.Engine.UI;
 using Tintora.Platform.Gallery;
 using Tintora.Platform.Permissions;
@@ -11,7 +10,6 @@ using TN.Services.Ads;
 using TN.Infrastructure.Analytics;
 using TN.Scripts.PictureCreate;
 using TN.Services.Content;
-using TN.Services.Share;
 using _61._06.XXX.Scripts.Installers;
 
 namespace TN;
@@ -45,21 +43,10 @@ public static class CompleteTestScene
     /// <summary>Builds the scene into the scene being built, with these services; the screen opens when the scene starts.</summary>
     public static ScreenManager Build(CompleteTestServices services)
     {
-        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
-        ProjectTemplates.Register();
         ThemeManager.ColorSelect = CompleteScreenArt.Primary;
         ThemeManager.ColorSelect50 = CompleteScreenArt.PrimaryPale;
-        ProjectContext.Install(_ => { });
-        var context = new GameObject("SceneContext");
-        context.AddComponent<SceneContext>();
-        context.AddComponent<CompleteTestInstaller>().Services = services;
-        var canvas = Canvas.Create("Screens");
-        var screens = canvas.GameObject.AddComponent<ScreenManager>();
-        screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
-        screens.container = canvas.Transform;
-        var popups = Canvas.Create("Popups");
-        popups.SortingOrder = 10;
-        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        TestSceneSetUp.Context<CompleteTestInstaller>().Services = services;
+        var (screens, _) = MainSceneScreens.Canvases();
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
         new GameObject("Starter").AddComponent<Starter>().Screens = screens;
         return screens;
@@ -72,22 +59,14 @@ public static class CompleteTestScene
         protected override void InstallBindings(BindingTable bind)
         {
             var services = Services ?? throw new InvalidOperationException("The completion test scene was given no services.");
-            var data = Folders.PersistentDataPath;
             bind.Bind<IAnalytics>().FromInstance(services.Analytics);
             bind.Bind<IAppRemoteConfig>().FromInstance(services.RemoteConfig);
             bind.Bind<IStoriesProvider>().FromInstance(services.Stories);
             bind.Bind<IColoringInfoProvider>().FromInstance(services.Progress);
             bind.Bind<ICompleteScreenFlow>().FromInstance(services.Flow);
             bind.Bind<IAdsPresenter>().FromInstance(services.Ads);
-            bind.Bind<IShareSheet>().FromInstance(services.Sheet);
-            bind.Bind<IGallerySaver>().FromInstance(services.Gallery);
-            bind.Bind<IRuntimePermissions>().FromInstance(new DesktopRuntimePermissions(data));
-            bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
-            bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
-            bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
-            bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
-            bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
-            bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+            TestSceneSetUp.BindScreens(bind);
+            TestSceneSetUp.BindSharing(bind, services.Sheet, services.Gallery);
         }
     }
 

@@ -1,13 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using Tintora.Engine;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Scenes;
 using Tintora.Engine.Storage;
-using Tintora.Engine.UI;
 using Tintora.Platform.Gallery;
-using Tintora.Platform.Permissions;
 using Tintora.Platform.Share;
 using TN.Ads;
 using TN.Services.Ads;
@@ -15,7 +12,6 @@ using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate;
 using TN.Services.Content;
-using TN.Services.Share;
 using _61._06.XXX.Scripts.Installers;
 using Color = Tintora.Engine.Rendering.Color;
 
@@ -42,45 +38,13 @@ public static class PicturePopupsTestScene
 
     public static void Build(Scene scene)
     {
-        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
-        ProjectTemplates.Register();
-        ProjectContext.Install(_ => { });
+        var installer = TestSceneSetUp.Context<PicturePopupsInstaller>();
         var file = ColoringTestScene.LoadBuiltIn(ColoringTestScene.PictureId);
-        var order = file?.Regions?.Where(r => r.ColorIndex >= 0).OrderBy(r => r.ColorIndex).ThenBy(r => r.Id).Select(r => r.Id).ToArray() ?? [];
-        var context = new GameObject("SceneContext");
-        context.AddComponent<SceneContext>();
-        context.AddComponent<PicturePopupsInstaller>().Colored = order;
-
-        DeviceUtils.CheckTablet();
-        var match = DeviceUtils.IsTablet ? 1f : 0f;
-        var canvas = Canvas.Create("Screens", match);
-        var screens = canvas.GameObject.AddComponent<ScreenManager>();
-        screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
-        screens.container = canvas.Transform;
-        var page = RectTransform.Create("Explorer", canvas.Transform);
-        page.StretchToParent();
-        var chooser = page.GameObject.AddComponent<ChooserScreen>();
-        chooser.id = ScreenId.Explorer;
-        screens.screens.Add(chooser);
-        var popups = Canvas.Create("Popups", match);
-        popups.SortingOrder = 10;
-        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        installer.Colored = file?.Regions?.Where(r => r.ColorIndex >= 0).OrderBy(r => r.ColorIndex).ThenBy(r => r.Id).Select(r => r.Id).ToArray() ?? [];
+        var screens = TestSceneSetUp.DeviceCanvases();
+        TestSceneSetUp.ChoicePage<ChooserScreen>(screens, new ChoicePageLayout("Picture popups", 72f, 860f, Choices, FirstChoice, ChoiceStep, new Color(0.98f, 0.97f, 0.95f)));
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
         new GameObject("AdsPresenter").AddComponent<AdsPresenter>();
-        BuildPage(chooser, page);
-    }
-
-    private static void BuildPage(ChooserScreen chooser, RectTransform page)
-    {
-        var background = PopupViews.Block("Background", page, Vector2.Zero, new Color(0.98f, 0.97f, 0.95f), rounded: false);
-        background.RectTransform.StretchToParent();
-        PopupViews.Label(page, "Title", "", "Picture popups", 72f, bold: true, PopupViews.Ink, new Vector2(0, 860), new Vector2(1000, 110));
-        for (var i = 0; i < Choices.Length; i++)
-        {
-            var index = i;
-            var button = PopupViews.TextButton(page, "Choice" + i, "", Choices[i], new Vector2(0, FirstChoice - (i * ChoiceStep)), new Vector2(820, 130), Color.White, PopupViews.Ink).Button;
-            button.OnClick.AddListener(() => chooser.Open(index));
-        }
     }
 
     private sealed class PicturePopupsInstaller : Installer
@@ -97,20 +61,13 @@ public static class PicturePopupsTestScene
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
             bind.Bind<ILevelFlow>().FromInstance(AnswerProxy.Create<ILevelFlow>("[GAME]"));
             bind.Bind<IAdsPresenter>().FromMethod(_ => GameObject.FindFirstOfType<AdsPresenter>(false)!);
-            bind.Bind<IShareSheet>().FromInstance(new DesktopShareSheet(data));
-            bind.Bind<IGallerySaver>().FromInstance(new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
-            bind.Bind<IRuntimePermissions>().FromInstance(new DesktopRuntimePermissions(data));
-            bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
-            bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
-            bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
-            bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
-            bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
-            bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+            TestSceneSetUp.BindScreens(bind);
+            TestSceneSetUp.BindSharing(bind, new DesktopShareSheet(data), new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
         }
     }
 
     /// <summary>The page of choices; it opens each popup as the game flow would.</summary>
-    private sealed class ChooserScreen : Screen
+    private sealed class ChooserScreen : ChoiceScreen
     {
         private const int InProgressPicture = 58705;
 
@@ -125,7 +82,7 @@ public static class PicturePopupsTestScene
             this.progress = progress;
         }
 
-        public void Open(int choice)
+        public override void Open(int choice)
         {
             var picture = Picture(choice switch { 1 => 999_999, 3 => InProgressPicture, _ => ColoringTestScene.PictureId });
             switch (choice)

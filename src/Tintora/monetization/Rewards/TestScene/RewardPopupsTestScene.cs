@@ -1,8 +1,6 @@
-using System.Numerics;
 using Tintora.Engine;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
-using Tintora.Engine.Storage;
 using Tintora.Engine.UI;
 using TN.AchievementSystem;
 using TN.Infrastructure.Analytics;
@@ -36,39 +34,11 @@ public static class RewardPopupsTestScene
 
     public static void Build(Scene scene)
     {
-        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
-        ProjectTemplates.Register();
-        ProjectContext.Install(_ => { });
-        var context = new GameObject("SceneContext");
-        context.AddComponent<SceneContext>();
-        context.AddComponent<Installer>();
-
-        DeviceUtils.CheckTablet();
-        var match = DeviceUtils.IsTablet ? 1f : 0f;
-        var canvas = Canvas.Create("Screens", match);
-        var screens = canvas.GameObject.AddComponent<ScreenManager>();
-        screens.canvasScaler = canvas.GetComponent<CanvasScaler>();
-        screens.container = canvas.Transform;
-        var page = RectTransform.Create("Explorer", canvas.Transform);
-        page.StretchToParent();
-        var chooser = page.GameObject.AddComponent<ChooserScreen>();
-        chooser.id = ScreenId.Explorer;
-        screens.screens.Add(chooser);
-        var popups = Canvas.Create("Popups", match);
-        popups.SortingOrder = 10;
-        popups.GameObject.AddComponent<PopupManager>().container = popups.Transform;
+        TestSceneSetUp.Context<Installer>();
+        var screens = TestSceneSetUp.DeviceCanvases();
+        TestSceneSetUp.ChoicePage<ChooserScreen>(screens, new ChoicePageLayout("Rewards and achievements", 68f, 820f, Choices, FirstChoice, ChoiceStep, AchievementScreenViews.Page));
         AchievementToastViews.Build();
         new GameObject("AchievementNotificationHandler").AddComponent<AchievementNotificationHandler>();
-
-        var background = PopupViews.Block("Background", page, Vector2.Zero, AchievementScreenViews.Page, rounded: false);
-        background.RectTransform.StretchToParent();
-        PopupViews.Label(page, "Title", "", "Rewards and achievements", 68f, bold: true, PopupViews.Ink, new Vector2(0, 820), new Vector2(1000, 110));
-        for (var i = 0; i < Choices.Length; i++)
-        {
-            var index = i;
-            var button = PopupViews.TextButton(page, "Choice" + i, "", Choices[i], new Vector2(0, FirstChoice - (i * ChoiceStep)), new Vector2(820, 130), Color.White, PopupViews.Ink).Button;
-            button.OnClick.AddListener(() => chooser.Open(index));
-        }
     }
 
     private static readonly Dictionary<string, object?> Settings = new() { [nameof(IAppRemoteConfig.SearchHintPosition)] = "top_right" };
@@ -88,15 +58,12 @@ public static class RewardPopupsTestScene
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
             bind.Bind<CurrencyManager>().AsSelf().OnNewObject();
             bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
-            bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
-            bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
-            bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
-            bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+            TestSceneSetUp.BindScreens(bind);
         }
     }
 
     /// <summary>The page of choices; each opens its popup or screen as the game would.</summary>
-    private sealed class ChooserScreen : Screen
+    private sealed class ChooserScreen : ChoiceScreen
     {
         private PopupManager? popups;
         private ScreenManager? screens;
@@ -111,7 +78,7 @@ public static class RewardPopupsTestScene
             this.achievements = achievements;
         }
 
-        public void Open(int choice)
+        public override void Open(int choice)
         {
             switch (choice)
             {

@@ -1,0 +1,89 @@
+using System.Numerics;
+using _61._06.XXX.Scripts.Installers;
+using Tintora.Engine;
+using Tintora.Engine.Injection;
+using Tintora.Engine.Storage;
+using Tintora.Engine.UI;
+using Tintora.Platform.Gallery;
+using Tintora.Platform.Permissions;
+using Tintora.Platform.Share;
+using TN.Services.Share;
+using Color = Tintora.Engine.Rendering.Color;
+
+namespace TN;
+
+/// <summary>
+/// What the game's test scenes set up alike before their own part: fonts, templates, the contexts
+/// and the scene's installer, the screen and popup canvases, a page of choices, and the bindings
+/// their screens and popups ask for.
+/// </summary>
+public static class TestSceneSetUp
+{
+    /// <summary>Loads the fonts and templates, installs an empty project context and adds the scene's installer.</summary>
+    public static T Context<T>() where T : Installer, new()
+    {
+        UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
+        ProjectTemplates.Register();
+        ProjectContext.Install(_ => { });
+        var context = new GameObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        return context.AddComponent<T>();
+    }
+
+    /// <summary>The screen and popup canvases as the device scales them: a tablet fits the height.</summary>
+    public static ScreenManager DeviceCanvases()
+    {
+        DeviceUtils.CheckTablet();
+        return MainSceneScreens.Canvases(DeviceUtils.IsTablet ? 1f : 0f).Screens;
+    }
+
+    /// <summary>A page of buttons under a title as the explore screen; a tap on a button opens its choice.</summary>
+    public static T ChoicePage<T>(ScreenManager screens, ChoicePageLayout layout) where T : ChoiceScreen, new()
+    {
+        var page = RectTransform.Create("Explorer", screens.container);
+        page.StretchToParent();
+        var chooser = page.GameObject.AddComponent<T>();
+        chooser.id = ScreenId.Explorer;
+        screens.screens.Add(chooser);
+        var background = PopupViews.Block("Background", page, Vector2.Zero, layout.Background, rounded: false);
+        background.RectTransform.StretchToParent();
+        PopupViews.Label(page, "Title", "", layout.Title, layout.TitleSize, bold: true, PopupViews.Ink, new Vector2(0, layout.TitleY), new Vector2(1000, 110));
+        for (var i = 0; i < layout.Choices.Count; i++)
+        {
+            var index = i;
+            var position = new Vector2(0, layout.FirstChoice - (i * layout.ChoiceStep));
+            var button = PopupViews.TextButton(page, "Choice" + i, "", layout.Choices[i], position, new Vector2(820, 130), Color.White, PopupViews.Ink).Button;
+            button.OnClick.AddListener(() => chooser.Open(index));
+        }
+
+        return chooser;
+    }
+
+    /// <summary>The screen and popup managers from the scene, and the services every screen's base asks for.</summary>
+    public static void BindScreens(BindingTable bind)
+    {
+        bind.Bind<PopupManager>().AsSelf().FromSceneSearch();
+        bind.Bind<ScreenManager>().AsSelf().FromSceneSearch();
+        bind.Bind<Cloud.CloudMessaging>().AsSelf().OnNewObject();
+        bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
+    }
+
+    /// <summary>Sharing and saving pictures through the desktop's share sheet and gallery, with GIFs recorded.</summary>
+    public static void BindSharing(BindingTable bind, IShareSheet sheet, IGallerySaver gallery)
+    {
+        bind.Bind<IShareSheet>().FromInstance(sheet);
+        bind.Bind<IGallerySaver>().FromInstance(gallery);
+        bind.Bind<IRuntimePermissions>().FromInstance(new DesktopRuntimePermissions(Folders.PersistentDataPath));
+        bind.Bind<RecordManager>().AsSelf().FromTemplate(ProjectTemplates.RecordManager).TopLevel();
+        bind.Bind<ShareManager>().AsSelf().FromTemplate(ProjectTemplates.ShareManager).TopLevel();
+    }
+}
+
+/// <summary>Where a choice page puts its title and buttons, in canvas units from the centre.</summary>
+public sealed record ChoicePageLayout(string Title, float TitleSize, float TitleY, IReadOnlyList<string> Choices, float FirstChoice, float ChoiceStep, Color Background);
+
+/// <summary>The screen of a choice page: it opens what the tapped choice names.</summary>
+public abstract class ChoiceScreen : Screen
+{
+    public abstract void Open(int choice);
+}
