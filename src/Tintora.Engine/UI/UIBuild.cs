@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tintora.Engine.Rendering;
 using Color = Tintora.Engine.Rendering.Color;
 
 namespace Tintora.Engine.UI;
 
 /// <summary>
-/// The few steps that templates and test scenes build their UI from: a coloured block, a line of
-/// text and a plain button, each a new child rect centred on its parent. Place them (anchors,
+/// The few steps that templates and test scenes build their UI from: a coloured block, an icon, a
+/// line of text and a plain button, each a new child rect centred on its parent. Place them (anchors,
 /// position, size) through the <see cref="RectTransform"/> of what they return.
 /// </summary>
 public static class UIBuild
@@ -17,6 +18,18 @@ public static class UIBuild
         rect.SizeDelta = size;
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
+        return image;
+    }
+
+    /// <summary>A <paramref name="size"/>-square picture of <paramref name="sprite"/> tinted <paramref name="color"/> that lets touches through.</summary>
+    public static Image Icon(Transform parent, string name, Sprite sprite, float size, Color color)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = new Vector2(size, size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
         return image;
     }
 

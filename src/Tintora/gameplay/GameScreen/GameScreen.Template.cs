@@ -121,14 +121,14 @@ public sealed partial class GameScreen
 
         var bucket = RectTransform.Create("bucket", control);
         bucket.SizeDelta = new Vector2(ButtonSize, ButtonSize);
-        screen.bucketGlow = Shape("bucketGlow", bucket, shapes.Disc, ButtonSize, Color.Clear);
+        screen.bucketGlow = UIBuild.Icon(bucket, "bucketGlow", shapes.Disc, ButtonSize, Color.Clear);
         screen.btnBucket = RoundButton("btnBucket", bucket, shapes, shapes.Bucket);
         ((RectTransform)screen.btnBucket.Transform).StretchToParent();
         screen.btnBucketAnim = screen.btnBucket.GameObject.AddComponent<ToolButtonAnimator>();
         screen.btnBucketAnim.icon = (RectTransform)screen.btnBucket.Transform.GetChild(0);
-        screen.bucketColoredBg = Shape("bucketColoredBg", (RectTransform)screen.btnBucket.Transform, shapes.Disc, 46f, BucketDefaultColor);
+        screen.bucketColoredBg = UIBuild.Icon((RectTransform)screen.btnBucket.Transform, "bucketColoredBg", shapes.Disc, 46f, BucketDefaultColor);
         screen.bucketColoredBg.RectTransform.AnchoredPosition = new Vector2(34f, -30f);
-        var swatchRing = Shape("swatch_ring", screen.bucketColoredBg.RectTransform, shapes.Ring, 46f, Ink);
+        var swatchRing = UIBuild.Icon(screen.bucketColoredBg.RectTransform, "swatch_ring", shapes.Ring, 46f, Ink);
         swatchRing.RectTransform.StretchToParent();
         (_, screen.txtBucketCount) = CountBadge(screen.btnBucket, shapes);
     }
@@ -199,7 +199,7 @@ public sealed partial class GameScreen
         image.Color = Badge;
         var item = rect.GameObject.AddComponent<RandomRewardItem>();
         item.btnRandomReward = rect.GameObject.AddComponent<Button>();
-        var icon = Shape("icon", rect, shapes.Magnifier, 60f, Color.White);
+        var icon = UIBuild.Icon(rect, "icon", shapes.Magnifier, 60f, Color.White);
         icon.RectTransform.AnchoredPosition = new Vector2(55f, 0f);
         item.txtIncome = Label("txtIncome", rect, 50f, Color.White, bold: true);
         item.txtIncome.RectTransform.AnchoredPosition = new Vector2(-35f, 0f);
@@ -238,7 +238,7 @@ public sealed partial class GameScreen
         var face_ = face.GameObject.AddComponent<Image>();
         face_.Sprite = disc;
         face_.Color = new Color(0.95f, 0.95f, 0.94f);
-        Shape("icon", face, icon, ButtonSize * 0.56f, Ink);
+        UIBuild.Icon(face, "icon", icon, ButtonSize * 0.56f, Ink);
         var hit = rect.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = rect.GameObject.AddComponent<Button>();
@@ -248,7 +248,7 @@ public sealed partial class GameScreen
 
     private static (GameObject Badge, Text Count) CountBadge(Button button, Shapes shapes)
     {
-        var badge = Shape("count", (RectTransform)button.Transform, shapes.Disc, 64f, Badge);
+        var badge = UIBuild.Icon((RectTransform)button.Transform, "count", shapes.Disc, 64f, Badge);
         badge.RectTransform.AnchoredPosition = new Vector2(46f, 46f);
         var text = Label("txtCount", badge.RectTransform, 32f, Color.White, bold: true);
         text.RectTransform.SizeDelta = new Vector2(64f, 64f);
@@ -276,17 +276,6 @@ public sealed partial class GameScreen
         var rect = RectTransform.Create(name, parent);
         rect.StretchToParent();
         return rect;
-    }
-
-    private static Image Shape(string name, RectTransform parent, Sprite sprite, float size, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(size, size);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
     }
 
     private static Text Label(string name, RectTransform parent, float size, Color color, bool bold)

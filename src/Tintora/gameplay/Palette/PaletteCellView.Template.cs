@@ -28,31 +28,20 @@ public sealed partial class PaletteCellView
         root.SizeDelta = new Vector2(175f, 175f);
         view.rootRectTransform = root;
         view.rootCanvasGroup = root.GameObject.AddComponent<CanvasGroup>();
-        view.shadowImage = Picture(root, "shadow", sprites.Disc, DiscSize + 8f, ShadowColor);
-        view.backgroundImage = Picture(root, "background", sprites.Disc, DiscSize, Color.White);
-        view.circleImage = Picture(root, "circle", sprites.Ring, RingSize, Color.Black);
+        view.shadowImage = UIBuild.Icon(root, "shadow", sprites.Disc, DiscSize + 8f, ShadowColor);
+        view.backgroundImage = UIBuild.Icon(root, "background", sprites.Disc, DiscSize, Color.White);
+        view.circleImage = UIBuild.Icon(root, "circle", sprites.Ring, RingSize, Color.Black);
         view.circleImage.Type = ImageType.Filled;
         view.circleImage.FillMethod = FillMethod.Radial360;
         view.circleImage.FillOrigin = 2;
-        view.checkmarkImage = Picture(root, "checkmark", sprites.Check, 80f, Color.Black);
+        view.checkmarkImage = UIBuild.Icon(root, "checkmark", sprites.Check, 80f, Color.Black);
         var number = RectTransform.Create("number", root);
         number.SizeDelta = new Vector2(DiscSize + 20f, DiscSize);
         view.numberText = number.GameObject.AddComponent<Text>();
         view.numberText.Alignment = TextAnchor.MiddleCenter;
         view.numberText.WrapText = false;
         view.numberText.RaycastTarget = false;
-        view.arrowRectTrasnform = Picture(root, "arrow", sprites.Arrow, 34f, new Color(0.15f, 0.27f, 0.33f)).RectTransform;
+        view.arrowRectTrasnform = UIBuild.Icon(root, "arrow", sprites.Arrow, 34f, new Color(0.15f, 0.27f, 0.33f)).RectTransform;
         return view;
-    }
-
-    private static Image Picture(RectTransform parent, string name, Sprite sprite, float size, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(size, size);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
     }
 }
