@@ -129,7 +129,11 @@ public sealed partial class PaletteScroller
         scroller.JumpToDataIndex(position, scrollerOffset, cellOffset, useSpacing: true, Ease.OutSine, PaletteCellView.ANIMATION_TIME, onComplete);
     }
 
-    /// <summary>A finished colour shrinks out of its place and goes to the end of the strip.</summary>
+    /// <summary>
+    /// A finished colour shrinks out of its place and goes to the end of the strip. The last colour
+    /// of a picture finishes as the game screen closes: the shrink then ends with the palette, which
+    /// is built anew for the next picture.
+    /// </summary>
     private void Retire(PaletteCellData cell)
     {
         SetInputBlocked(true);
@@ -141,7 +145,7 @@ public sealed partial class PaletteScroller
                 cell.Width = w;
                 scroller.ReloadData(Normalized(position, size - w / 2f));
             })
-            .SetLink(GameObject)
+            .SetLink(() => IsActiveAndEnabled)
             .OnComplete(() =>
             {
                 cell.IsNotVisible = false;

@@ -16,6 +16,8 @@ public sealed class GameScreenTests : IDisposable
     [Fact]
     public void Colouring_the_last_region_hands_the_picture_to_the_completion_screen()
     {
+        var failures = new List<string>();
+        rig.Game.Engine.UnhandledException += (e, where) => failures.Add(where + ": " + e.Message);
         rig.Open();
 
         for (var guard = 0; guard < 50 && !rig.Level.AllRegionsColored(); guard++)
@@ -23,6 +25,9 @@ public sealed class GameScreenTests : IDisposable
 
         Assert.True(rig.Level.AllRegionsColored());
         Assert.True(rig.Game.RunUntil(() => rig.Current == ScreenId.Complete), rig.Trace);
+        // The last colour's retiring animation ends on a hidden palette without starting anything there.
+        rig.Settle();
+        Assert.Empty(failures);
         Assert.Contains(rig.Game.Log.Messages, m => m == "[GAME] completed " + GameScreenRig.Small + ": to the completion screen");
         Assert.Contains("[GAME] finished", rig.Trace);
         Assert.True(rig.Progress.IsSolved(GameScreenRig.Small));
