@@ -1,0 +1,186 @@
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+using TN;
+
+namespace Tintora.EndToEnd;
+
+/// <summary>
+/// A built-in picture on its way through the real explore list in a window: the select-level popup
+/// of a finished one and its restart, the last region coloured to the completion screen, a link that
+/// opens a picture, and a run killed while colouring. Screenshots stay under "screenshots/road".
+/// </summary>
+public sealed class PictureRoadTests : IDisposable
+{
+    // The vase, the first cell of the list (phone window pixels, origin top left).
+    private const int Vase = 56898;
+    private const string OpenFirstPicture = "tap 140 250";
+    private const string Hint = "tap 492 47";
+    private const string TapMiddle = "tap 270 385";
+    private static readonly Rgba32 White = new(255, 255, 255);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-road-").FullName;
+    private readonly string kept = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "road")).FullName;
+
+    private string Data => Path.Combine(folder, "data");
+
+    public PictureRoadTests() => Directory.CreateDirectory(Data);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_finished_picture_opens_the_select_level_popup_and_restart_asks_then_opens_it_empty()
+    {
+        SavedPictures.Place(Data, Vase, leftOpen: 0);
+
+        var output = Run($"""
+            wait 3.0
+            {OpenFirstPicture}
+            wait 3.0
+            screenshot {Shot("select-level")}
+            tap 270 722
+            wait 1.5
+            screenshot {Shot("restart-asks")}
+            tap 367 530
+            wait 3.0
+            screenshot {Shot("restarted")}
+            quit
+            """);
+
+        Assert.Contains($"[GAME] started {Vase} from Explorer (Explore)", output);
+        Assert.Contains("[notifications] game progress 0/", output);
+        Assert.False(File.Exists(SavedPictures.LevelState(Data, Vase)), "the restart deleted the level state");
+        Assert.False(SavedPictures.Record(Data, Vase) is { IsSolved: true }, "the restart reset the progress record");
+        using var select = Load("select-level");
+        using var asks = Load("restart-asks");
+        using var restarted = Load("restarted");
+        // The popup's white card over the dimmed list, its share button's violet face; the question's
+        // red confirm button; then the game screen's white bars with the picture uncoloured.
+        PixelAssert.Near(White, select[50, 140], 10);
+        Assert.True(select[110, 637].B > 180 && select[110, 637].R < 120, $"share button: {select[110, 637]}");
+        Assert.True(asks[367, 530].R > 200 && asks[367, 530].G < 100, $"confirm button: {asks[367, 530]}");
+        PixelAssert.Near(White, restarted[270, 20]);
+        PixelAssert.Near(White, restarted[270, 690]);
+        Assert.True(Coloured(restarted) < Coloured(select) / 4, "the restarted picture has no colours yet");
+    }
+
+    [Fact]
+    public void Colouring_the_last_region_opens_the_completion_screen_and_its_replay()
+    {
+        SavedPictures.Place(Data, Vase, leftOpen: 1);
+
+        var output = Run($"""
+            wait 3.0
+            {OpenFirstPicture}
+            wait 2.5
+            {Hint}
+            wait 1.5
+            {TapMiddle}
+            wait 1.5
+            screenshot {Shot("replay")}
+            wait 9.0
+            screenshot {Shot("finished")}
+            quit
+            """);
+
+        Assert.Contains($"[GAME] completed {Vase}: to the completion screen", output);
+        Assert.Contains("[GAME] finished", output);
+        Assert.True(SavedPictures.Record(Data, Vase)?.IsSolved, "the picture is marked solved");
+        using var replay = Load("replay");
+        using var finished = Load("finished");
+        // The replay starts on the white page and fills it in; the finish state shows the continue button.
+        Assert.True(Coloured(finished) > Coloured(replay) + 5000, $"the replay coloured the page: {Coloured(replay)} then {Coloured(finished)}");
+        PixelAssert.Near(new Rgba32(107, 84, 204), finished[270, 885], tolerance: 12);
+    }
+
+    [Fact]
+    public void A_link_that_opens_a_built_in_picture_shows_it_on_the_game_screen()
+    {
+        const int Cat = 58705;
+        var output = Run($"""
+            wait 5.0
+            screenshot {Shot("link")}
+            quit
+            """, "--link", "comtrennicvezovavovudod://links?action=open&id=" + Cat);
+
+        Assert.Contains($"[GAME] started {Cat} from Explorer (Deeplink)", output);
+        using var shot = Load("link");
+        PixelAssert.Near(White, shot[270, 20]);
+        PixelAssert.Near(White, shot[270, 690]);
+    }
+
+    [Fact]
+    public void A_run_killed_while_colouring_has_its_progress_image_rebuilt_at_the_next_start()
+    {
+        var processing = CacheFolders.Under(Data).ProcessingRender(Vase);
+        var script = Script("colouring", $"""
+            wait 3.0
+            {OpenFirstPicture}
+            wait 2.5
+            {Hint}
+            wait 1.5
+            {TapMiddle}
+            wait 60
+            quit
+            """);
+        string killedOutput;
+        using (var run = DesktopRun.Start(DesktopRun.Game, script, Data, "phone", "--trace", "--region", "US"))
+        {
+            // The level state is written after the active picture is stored: then the kill hits a picture being coloured.
+            var state = SavedPictures.LevelState(Data, Vase);
+            for (var waited = 0; !File.Exists(state) && waited < 600; waited++)
+                Thread.Sleep(100);
+            Assert.True(File.Exists(state), "the tap coloured a region");
+            killedOutput = run.KillHard();
+        }
+
+        Assert.DoesNotContain("[GAME] cancelled", killedOutput);
+        var before = File.Exists(processing) ? File.ReadAllBytes(processing) : [];
+
+        var output = Run("""
+            wait 4.0
+            quit
+            """);
+
+        Assert.Contains($"[GAME] try to restore {Vase}", output);
+        Assert.Contains("[GAME] restored", output);
+        Assert.True(File.Exists(processing), "the progress image was written");
+        Assert.NotEqual(before, File.ReadAllBytes(processing));
+        using var image = Image.Load<Rgba32>(processing);
+        Assert.True(image.Width > 100, "a picture-sized progress image");
+    }
+
+    /// <summary>Pixels of the picture area with a clear colour: neither near white nor near grey.</summary>
+    private static int Coloured(Image<Rgba32> shot)
+    {
+        var count = 0;
+        for (var y = 100; y < 670; y += 2)
+        {
+            for (var x = 0; x < shot.Width; x += 2)
+            {
+                var p = shot[x, y];
+                if (Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 40)
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
+    private string Run(string script, params string[] extra)
+    {
+        var (exitCode, output) = DesktopRun.WithScript(Script("run", script), Data, "phone", ["--trace", "--region", "US", .. extra]);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        return output;
+    }
+
+    private string Script(string name, string text)
+    {
+        var path = Path.Combine(folder, name + ".txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private string Shot(string name) => Path.Combine(kept, name + ".png");
+
+    private Image<Rgba32> Load(string name) => Image.Load<Rgba32>(Shot(name));
+}
