@@ -5,9 +5,10 @@ using TN;
 namespace Tintora.EndToEnd;
 
 /// <summary>
-/// A built-in picture on its way through the real explore list in a window: the select-level popup
-/// of a finished one and its restart, the last region coloured to the completion screen, a link that
-/// opens a picture, and a run killed while colouring. Screenshots stay under "screenshots/road".
+/// A built-in picture on its way through the real lists in a window: the select-level popup of a
+/// finished one in the explore list and its restart, of a started one in my works with continue and
+/// delete, the last region coloured to the completion screen, a link that opens a picture, and a
+/// run killed while colouring. Screenshots stay under "screenshots/road".
 /// </summary>
 public sealed class PictureRoadTests : IDisposable
 {
@@ -16,6 +17,8 @@ public sealed class PictureRoadTests : IDisposable
     private const string OpenFirstPicture = "tap 140 250";
     private const string Hint = "tap 492 47";
     private const string TapMiddle = "tap 270 385";
+    private const string MyWorks = "tap 340 910";
+    private const string OpenFirstWork = "tap 140 270";
     private static readonly Rgba32 White = new(255, 255, 255);
 
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-road-").FullName;
@@ -147,6 +150,71 @@ public sealed class PictureRoadTests : IDisposable
         Assert.NotEqual(before, File.ReadAllBytes(processing));
         using var image = Image.Load<Rgba32>(processing);
         Assert.True(image.Width > 100, "a picture-sized progress image");
+    }
+
+    [Fact]
+    public void A_started_picture_in_my_works_opens_the_select_level_popup_and_continue_opens_it_where_it_was_left()
+    {
+        SavedPictures.Place(Data, Vase, leftOpen: 100);
+        var coloured = SavedPictures.BuiltIn(Vase).Regions!.Count(r => r.ColorIndex >= 0) - 100;
+
+        var output = Run($"""
+            wait 3.0
+            {MyWorks}
+            wait 1.5
+            {OpenFirstWork}
+            wait 3.0
+            screenshot {Shot("works-select-level")}
+            tap 270 637
+            wait 3.0
+            screenshot {Shot("continued")}
+            quit
+            """);
+
+        Assert.Contains($"[screens] my works: {Vase}", output);
+        Assert.Contains($"[GAME] started {Vase} from MyGallery (MyWorks)", output);
+        Assert.Contains($"[notifications] game progress {coloured}/", output);
+        using var select = Load("works-select-level");
+        using var continued = Load("continued");
+        // Continue's violet face above the light faces of restart and delete.
+        Assert.True(select[110, 637].B > 180 && select[110, 637].R < 120, $"continue button: {select[110, 637]}");
+        PixelAssert.Near(new Rgba32(236, 236, 245), select[100, 722], 14);
+        PixelAssert.Near(new Rgba32(236, 236, 245), select[290, 722], 14);
+        PixelAssert.Near(White, continued[270, 20]);
+        Assert.True(Coloured(continued) > 20000, $"the picture comes back with its colours: {Coloured(continued)}");
+    }
+
+    [Fact]
+    public void Delete_in_my_works_asks_then_takes_away_the_pictures_colours_and_nothing_else()
+    {
+        SavedPictures.Place(Data, Vase, leftOpen: 100);
+
+        var output = Run($"""
+            wait 3.0
+            {MyWorks}
+            wait 1.5
+            {OpenFirstWork}
+            wait 3.0
+            tap 367 722
+            wait 1.5
+            screenshot {Shot("delete-asks")}
+            tap 367 530
+            wait 2.0
+            screenshot {Shot("deleted")}
+            quit
+            """);
+
+        Assert.Contains($"[screens] my works: {Vase}", output);
+        Assert.EndsWith("[screens] my works: ", output.Split('\n').Last(l => l.StartsWith("[screens] my works:", StringComparison.Ordinal)).TrimEnd('\r'));
+        Assert.DoesNotContain($"[GAME] started {Vase}", output);
+        Assert.False(File.Exists(SavedPictures.LevelState(Data, Vase)), "the level state is gone");
+        Assert.False(SavedPictures.Record(Data, Vase) is { SolvedFragments: > 0 }, "the progress record is reset");
+        var processing = CacheFolders.Under(Data).Processing;
+        // Of the progress images the game starts with, only the vase's is gone.
+        var shipped = Directory.EnumerateFiles(CacheFolders.Under(Path.Combine(AppContext.BaseDirectory, "Assets")).Processing).Select(Path.GetFileName);
+        Assert.Equal(shipped.Where(name => name != Vase + ".png").Order(), Directory.EnumerateFiles(processing).Select(Path.GetFileName).Order());
+        using var asks = Load("delete-asks");
+        Assert.True(asks[367, 530].R > 200 && asks[367, 530].G < 100, $"confirm button: {asks[367, 530]}");
     }
 
     /// <summary>Pixels of the picture area with a clear colour: neither near white nor near grey.</summary>
