@@ -117,14 +117,7 @@ public sealed partial class RemoteConfig : IRemoteConfig, IRemoteConfigInfo, IRe
 
     private async Task Update(bool notify, bool force)
     {
-        try
-        {
-            Validate();
-        }
-        catch (InvalidOperationException)
-        {
-            return;
-        }
+        Validate();
         if (!force && !IsPossibleUpdateAtThisTime())
         {
             if (notify)

@@ -1,4 +1,5 @@
 using TN.Models.Content;
+using static TN.Services.Content.ColoringInfoQueries;
 
 namespace TN.Services.Content;
 
@@ -19,23 +20,10 @@ public sealed partial class CachedDbColoringInfoProvider
     public IReadOnlyList<IColoringInfo> GetAllColorings() => [.. cachedColoringInfos.Values];
 
     public IReadOnlyList<IColoringInfo> GetSolvedColorings(bool sorted, bool ascending) =>
-        Select(info => info.IsSolved, sorted, ascending);
+        Select(cachedColoringInfos.Values, info => info.IsSolved, sorted, ascending);
 
     public IReadOnlyList<IColoringInfo> GetInProgressColorings(bool sorted, bool ascending) =>
-        Select(InProgress, sorted, ascending);
+        Select(cachedColoringInfos.Values, InProgress, sorted, ascending);
 
-    public IReadOnlyList<IColoringInfo> GetStartedColorings() => Select(Started, false, false);
-
-    private static bool InProgress(IColoringInfo info) => !info.IsSolved && info.SolvedFragments > 0;
-
-    private static bool Started(IColoringInfo info) => info.IsSolved || info.SolvedFragments > 0;
-
-    // LINQ's ordering is stable: records changed at the same tick keep their relative order.
-    private List<IColoringInfo> Select(Func<PlainColoringInfo, bool> filter, bool sorted, bool ascending)
-    {
-        var found = cachedColoringInfos.Values.Where(filter);
-        if (sorted)
-            found = ascending ? found.OrderBy(info => info.ModifiedTicks) : found.OrderByDescending(info => info.ModifiedTicks);
-        return [.. found];
-    }
+    public IReadOnlyList<IColoringInfo> GetStartedColorings() => Select(cachedColoringInfos.Values, Started, false, false);
 }

@@ -126,12 +126,7 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
             return;
         try
         {
-            database.Write(db =>
-            {
-                var stored = db.Find(coloringId) ?? new DbColoringInfo { Id = coloringId };
-                change(stored);
-                db.Add(stored);
-            });
+            database.Change(coloringId, change);
         }
         catch (Exception e)
         {

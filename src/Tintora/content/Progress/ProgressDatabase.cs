@@ -59,6 +59,14 @@ public sealed partial class ProgressDatabase : IDisposable
     /// <summary>Removes the record of a picture. Call inside <see cref="Write"/>.</summary>
     public void Remove(int id) => colorings.Delete(id);
 
+    /// <summary>Applies <paramref name="change"/> to the picture's record in one transaction, creating the record on first use.</summary>
+    public void Change(int coloringId, Action<IMutableColoringInfo> change) => Write(db =>
+    {
+        var stored = db.Find(coloringId) ?? new DbColoringInfo { Id = coloringId };
+        change(stored);
+        db.Add(stored);
+    });
+
     /// <summary>Runs <paramref name="write"/> in one transaction: all of it is stored, or none when it throws.</summary>
     public void Write(Action<ProgressDatabase> write)
     {

@@ -1,6 +1,7 @@
 using Autofac;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Storage;
+using Tintora.Engine.UI;
 using TN;
 using TN.AchievementSystem;
 using TN.Ads;
@@ -86,6 +87,7 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<CacheManager>().AsSelf().OnContextObject();
         bind.Bind<NewsManager>().AsSelf().OnContextObject();
         bind.Bind<BehaviourHelper>().AsSelf().OnContextObject().AtStart();
+        bind.Bind<EventSystem>().AsSelf().FromMethod(_ => UISystem.Current.EventSystem).AtStart();
     }
 
     private static void BindTheme(BindingTable bind) => bind.Bind<ThemeManager>().AsSelf().FromTemplate(ProjectTemplates.ThemeManager).AtStart();

@@ -7,7 +7,7 @@ namespace TN.AchievementSystem;
 /// <summary>The achievements' shared channels and flags, one instance each a run.</summary>
 public static class AchievementEvents
 {
-    private static readonly RunValue<ClaimGameEvent> RewardClaimedOfRun = new(() => new ClaimGameEvent("OnRewardClaimed"));
+    private static readonly RunValue<ClaimDataGameEvent> RewardClaimedOfRun = new(() => new ClaimDataGameEvent("OnRewardClaimed"));
     private static readonly RunValue<GameEvent> AchievementScreenShownOfRun = new(() => new GameEvent("OnAchievementScreenShown"));
     private static readonly RunValue<StringGameEvent> StartLevelProgressOfRun = new(() => new StringGameEvent("OnStartLevelProgress"));
     private static readonly RunValue<BoolGameEvent> RewardAvailableOfRun = new(() => new BoolGameEvent("OnRewardAvailable"));
@@ -16,7 +16,7 @@ public static class AchievementEvents
     private static readonly RunValue<BoolVariable> IsMigratingOfRun = new(() => new BoolVariable());
 
     /// <summary>A claim button asked for its level's pictures.</summary>
-    public static ClaimGameEvent RewardClaimed => RewardClaimedOfRun.Value;
+    public static ClaimDataGameEvent RewardClaimed => RewardClaimedOfRun.Value;
 
     /// <summary>The achievement screen was shown.</summary>
     public static GameEvent AchievementScreenShown => AchievementScreenShownOfRun.Value;

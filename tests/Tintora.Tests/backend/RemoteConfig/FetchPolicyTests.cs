@@ -126,4 +126,16 @@ public sealed class FetchPolicyTests
         Assert.Throws<InvalidOperationException>(rig.Engine.Initialize);
         Assert.Empty(rig.Backend.Requests);
     }
+
+    [Fact]
+    public async Task AnUpdateWithoutTheBackendClientEndsWithItsError()
+    {
+        using var rig = new RemoteConfigRig();
+        rig.Backend.IsNetworkingConfigured = false;
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(rig.Engine.Fetch);
+
+        Assert.Equal("OzaNetworking should be initialized before Remote Config", error.Message);
+        Assert.Empty(rig.Backend.Requests);
+    }
 }

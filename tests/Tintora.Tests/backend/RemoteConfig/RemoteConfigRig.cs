@@ -60,7 +60,8 @@ internal sealed class RemoteConfigRig : IDisposable
 
     private void Settle()
     {
-        Engine.LastUpdate.Wait(TimeSpan.FromSeconds(10));
+        // An update that ended with its error is settled too; the test that caused it has checked it.
+        Task.WhenAny(Engine.LastUpdate).Wait(TimeSpan.FromSeconds(10));
         Engine.PendingStores.Wait(TimeSpan.FromSeconds(10));
     }
 

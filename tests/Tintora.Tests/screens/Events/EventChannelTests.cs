@@ -5,6 +5,8 @@ using Tintora.Engine;
 using Tintora.Engine.Animation;
 using Tintora.Engine.UI;
 using Tintora.Tests.Fakes;
+using TN.AchievementSystem;
+using TN.Models.Content;
 
 namespace Tintora.Tests.Screens.Events;
 
@@ -259,5 +261,39 @@ public sealed class EventChannelTests : IDisposable
     private sealed class Signal(Action answer) : IGameEventListener
     {
         public void OnEventRaised() => answer();
+    }
+
+    [Fact]
+    public void AClaimReachesItsListenerOnlyWhileEnabledAndThePictureRaiserSendsThePlaceholder()
+    {
+        var claims = new ClaimDataGameEvent("OnClaim");
+        var go = new GameObject("claims");
+        go.SetActive(false);
+        var listener = go.AddComponent<ClaimDataGameEventListener>();
+        listener.GameEvent = claims;
+        listener.OnEvent.AddListener(claim => heard.Add(claim.Name + ":" + claim.Level));
+        go.SetActive(true);
+        var claim = new ClaimData(default, 2, "painter", "play", default);
+
+        claims.Raise(claim);
+        go.SetActive(false);
+        claims.Raise(claim);
+
+        Assert.Equal(["painter:2"], heard);
+
+        var pictures = new PuzzleModelGameEvent("OnPicture");
+        var sent = new List<ColoringItem>();
+        var hearing = new GameObject("pictures");
+        hearing.SetActive(false);
+        var pictureListener = hearing.AddComponent<PuzzleModelGameEventListener>();
+        pictureListener.GameEvent = pictures;
+        pictureListener.OnEvent.AddListener(sent.Add);
+        hearing.SetActive(true);
+        var raiser = new GameObject("raiser").AddComponent<PuzzleModelRaiser>();
+        raiser.GameEvent = pictures;
+
+        raiser.Raise();
+
+        Assert.Same(ColoringItem.Invalid, Assert.Single(sent));
     }
 }

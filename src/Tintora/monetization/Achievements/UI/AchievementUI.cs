@@ -10,7 +10,7 @@ namespace TN.AchievementSystem;
 /// </summary>
 public sealed class AchievementUI : ListCellView, IGameEventListener<ClaimData>
 {
-    public ClaimGameEvent onRewardClaimed = AchievementEvents.RewardClaimed;
+    public ClaimDataGameEvent onRewardClaimed = AchievementEvents.RewardClaimed;
     private readonly List<IAchievementView> views = [];
     private AchievementData? data;
 

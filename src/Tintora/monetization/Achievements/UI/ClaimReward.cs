@@ -1,3 +1,4 @@
+using ScriptableEventSystem;
 using Tintora.Engine;
 using Tintora.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace TN.AchievementSystem;
 public sealed class ClaimReward : Component
 {
     public Button? claimButton;
-    public ClaimGameEvent onRewardClaimed = AchievementEvents.RewardClaimed;
+    public ClaimDataGameEvent onRewardClaimed = AchievementEvents.RewardClaimed;
 
     public ClaimData? ClaimData { get; set; }
 
