@@ -64,36 +64,19 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
         UpdateInfo(coloringId, info => info.ModifiedTicks = now);
     }
 
-    public void MarkSolved(int coloringId) => UpdateInfo(coloringId, info =>
-    {
-        info.IsSolved = true;
-        info.SolvedCount++;
-    });
+    public void MarkSolved(int coloringId) => UpdateInfo(coloringId, ColoringInfoQueries.Solve);
 
     public void MarkSolved(IColoringInfo coloringInfo) => MarkSolved(coloringInfo.Id);
 
     public void ResetColoringProgress(int coloringId)
     {
-        UpdateInfo(coloringId, info =>
-        {
-            info.IsSolved = false;
-            info.ModifiedTicks = 0;
-            info.SolvedFragments = 0;
-        });
+        UpdateInfo(coloringId, ColoringInfoQueries.Reset);
         OnColoringProgressUpdated?.Invoke(coloringId);
     }
 
-    public void AddSolvedFragment(int coloringId) => UpdateInfo(coloringId, info => info.SolvedFragments++);
+    public void AddSolvedFragment(int coloringId) => UpdateInfo(coloringId, ColoringInfoQueries.AddFragment);
 
-    public void SetSolvedFragments(int coloringId, int solvedFragments)
-    {
-        var now = NowTicks();
-        UpdateInfo(coloringId, info =>
-        {
-            info.ModifiedTicks = now;
-            info.SolvedFragments = solvedFragments;
-        });
-    }
+    public void SetSolvedFragments(int coloringId, int solvedFragments) => UpdateInfo(coloringId, ColoringInfoQueries.SetFragments(NowTicks(), solvedFragments));
 
     private static ProgressDatabase? TryOpen(Func<ProgressDatabase> openDatabase)
     {
@@ -122,16 +105,7 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
         }
         change(cached);
 
-        if (database is null)
-            return;
-        try
-        {
-            database.Change(coloringId, change);
-        }
-        catch (Exception e)
-        {
-            // The running game keeps showing the change; it is lost at exit.
-            CrashReporter.Shared.RecordException(e);
-        }
+        // Should the write fail, the running game keeps showing the change; it is lost at exit.
+        database?.Change(coloringId, change);
     }
 }

@@ -2,7 +2,7 @@ using TN.Models.Content;
 
 namespace TN.Services.Content;
 
-/// <summary>What "solved", "in progress" and "started" mean for a progress record, and the lists of them.</summary>
+/// <summary>What "solved", "in progress" and "started" mean for a progress record, the lists of them, and the changes every store makes alike.</summary>
 internal static class ColoringInfoQueries
 {
     public static bool InProgress(IColoringInfo info) => !info.IsSolved && info.SolvedFragments > 0;
@@ -18,4 +18,26 @@ internal static class ColoringInfoQueries
             found = ascending ? found.OrderBy(info => info.ModifiedTicks) : found.OrderByDescending(info => info.ModifiedTicks);
         return [.. found.Cast<IColoringInfo>()];
     }
+
+    public static readonly Action<IMutableColoringInfo> Solve = info =>
+    {
+        info.IsSolved = true;
+        info.SolvedCount++;
+    };
+
+    /// <summary>Clears solved, change time and regions; the open time and completion count stay.</summary>
+    public static readonly Action<IMutableColoringInfo> Reset = info =>
+    {
+        info.IsSolved = false;
+        info.ModifiedTicks = 0;
+        info.SolvedFragments = 0;
+    };
+
+    public static readonly Action<IMutableColoringInfo> AddFragment = info => info.SolvedFragments++;
+
+    public static Action<IMutableColoringInfo> SetFragments(long nowTicks, int solvedFragments) => info =>
+    {
+        info.ModifiedTicks = nowTicks;
+        info.SolvedFragments = solvedFragments;
+    };
 }

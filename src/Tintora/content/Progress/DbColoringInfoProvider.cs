@@ -1,5 +1,4 @@
 using LiteDB;
-using Tintora.Platform.CrashReports;
 using TN.Models.Content;
 using static TN.Services.Content.ColoringInfoQueries;
 
@@ -78,50 +77,21 @@ public sealed class DbColoringInfoProvider : IColoringInfoProvider
         Update(coloringId, info => info.ModifiedTicks = now);
     }
 
-    public void MarkSolved(int coloringId) => Update(coloringId, info =>
-    {
-        info.IsSolved = true;
-        info.SolvedCount++;
-    });
+    public void MarkSolved(int coloringId) => Update(coloringId, ColoringInfoQueries.Solve);
 
     public void ResetColoringProgress(int coloringId)
     {
-        Update(coloringId, info =>
-        {
-            info.IsSolved = false;
-            info.ModifiedTicks = 0;
-            info.SolvedFragments = 0;
-        });
+        Update(coloringId, ColoringInfoQueries.Reset);
         OnColoringProgressUpdated?.Invoke(coloringId);
     }
 
-    public void AddSolvedFragment(int coloringId) => Update(coloringId, info => info.SolvedFragments++);
+    public void AddSolvedFragment(int coloringId) => Update(coloringId, ColoringInfoQueries.AddFragment);
 
-    public void SetSolvedFragments(int coloringId, int solvedFragments)
-    {
-        var now = NowTicks();
-        Update(coloringId, info =>
-        {
-            info.ModifiedTicks = now;
-            info.SolvedFragments = solvedFragments;
-        });
-    }
+    public void SetSolvedFragments(int coloringId, int solvedFragments) => Update(coloringId, ColoringInfoQueries.SetFragments(NowTicks(), solvedFragments));
 
     private IEnumerable<DbColoringInfo> All() => database?.FindAll() ?? [];
 
     private long NowTicks() => clock.GetUtcNow().UtcTicks;
 
-    private void Update(int coloringId, Action<IMutableColoringInfo> change)
-    {
-        if (database is null)
-            return;
-        try
-        {
-            database.Change(coloringId, change);
-        }
-        catch (Exception e)
-        {
-            CrashReporter.Shared.RecordException(e);
-        }
-    }
+    private void Update(int coloringId, Action<IMutableColoringInfo> change) => database?.Change(coloringId, change);
 }

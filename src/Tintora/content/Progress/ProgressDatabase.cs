@@ -1,4 +1,5 @@
 using LiteDB;
+using Tintora.Platform.CrashReports;
 using Tintora.Engine.Storage;
 using TN.Models.Content;
 
@@ -59,13 +60,26 @@ public sealed partial class ProgressDatabase : IDisposable
     /// <summary>Removes the record of a picture. Call inside <see cref="Write"/>.</summary>
     public void Remove(int id) => colorings.Delete(id);
 
-    /// <summary>Applies <paramref name="change"/> to the picture's record in one transaction, creating the record on first use.</summary>
-    public void Change(int coloringId, Action<IMutableColoringInfo> change) => Write(db =>
+    /// <summary>
+    /// Applies <paramref name="change"/> to the picture's record in one transaction, creating the
+    /// record on first use; a failed write goes to the crash reports and the game goes on.
+    /// </summary>
+    public void Change(int coloringId, Action<IMutableColoringInfo> change)
     {
-        var stored = db.Find(coloringId) ?? new DbColoringInfo { Id = coloringId };
-        change(stored);
-        db.Add(stored);
-    });
+        try
+        {
+            Write(db =>
+            {
+                var stored = db.Find(coloringId) ?? new DbColoringInfo { Id = coloringId };
+                change(stored);
+                db.Add(stored);
+            });
+        }
+        catch (Exception e)
+        {
+            CrashReporter.Shared.RecordException(e);
+        }
+    }
 
     /// <summary>Runs <paramref name="write"/> in one transaction: all of it is stored, or none when it throws.</summary>
     public void Write(Action<ProgressDatabase> write)
