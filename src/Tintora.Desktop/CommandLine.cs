@@ -38,10 +38,21 @@ public static class CommandLine
             }
         });
         var link = new Option<string?>("--link") { Description = "Launch the game with a link, as if the device opened it, for example comtrennicvezovavovudod://links?action=open&id=12." };
+        var pushExtra = new Option<string[]>("--push-extra")
+        {
+            Description = "Open the game from a push message with this extra, NAME=VALUE (repeat for more), for example link=comtrennicvezovavovudod://links?action=open&id=12 or campaign_id=c1.",
+            AllowMultipleArgumentsPerToken = false,
+        };
+        pushExtra.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string[]>()?.FirstOrDefault(e => e.IndexOf('=', StringComparison.Ordinal) <= 0) is { } bad)
+                result.AddError($"--push-extra takes NAME=VALUE, not '{bad}'");
+        });
+        var openNotification = new Option<int?>("--open-notification") { Description = "Open the game from the local notification with this id, as recorded in <data>/platform/local_notifications.jsonl." };
         var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of starting the game: " + string.Join(", ", TestScenes.TestScene.Names) + "." };
         scene.AcceptOnlyFromAmong([.. TestScenes.TestScene.Names]);
 
-        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, offline, trace, script, adsScript, link, scene };
+        var root = new RootCommand("Tintora, a colour-by-number game.") { dataDir, profile, region, language, offline, trace, script, adsScript, link, pushExtra, openNotification, scene };
         root.SetAction(result => run(new LaunchOptions
         {
             DataDirectory = Blank(result.GetValue(dataDir)) is { } folder ? Path.GetFullPath(folder) : null,
@@ -53,8 +64,16 @@ public static class CommandLine
             ScriptFile = result.GetValue(script)?.FullName,
             AdsScriptFile = result.GetValue(adsScript)?.FullName,
             Link = Blank(result.GetValue(link)),
+            PushExtras = [.. (result.GetValue(pushExtra) ?? []).Select(Extra)],
+            OpenNotification = result.GetValue(openNotification),
         }, Blank(result.GetValue(scene))));
         return root.Parse(args).Invoke();
+    }
+
+    private static KeyValuePair<string, string> Extra(string text)
+    {
+        var split = text.IndexOf('=', StringComparison.Ordinal);
+        return new(text[..split], text[(split + 1)..]);
     }
 
     private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();

@@ -91,6 +91,8 @@ public sealed class RaylibHost : IEngineHost, IDisposable
             Touches.Update(frame.Pointer, frame.Keys, string.Empty, Window.Height, delta);
             pendingScreenshot = frame.ScreenshotPath;
             quitRequested |= frame.Quit;
+            if (frame.Pause is { } paused)
+                ScriptedPause(paused);
         }
         else
         {
@@ -100,6 +102,23 @@ public sealed class RaylibHost : IEngineHost, IDisposable
         watcher.Check(Window);
 
         Audio.Update();
+    }
+
+    // A scripted trip to the background: the focus goes with the app and comes back after it.
+    private static void ScriptedPause(bool paused)
+    {
+        if (EngineLoop.Current is not { } engine)
+            return;
+        if (paused)
+        {
+            engine.SetApplicationFocus(false);
+            engine.SetApplicationPause(true);
+        }
+        else
+        {
+            engine.SetApplicationPause(false);
+            engine.SetApplicationFocus(true);
+        }
     }
 
     /// <inheritdoc />

@@ -30,6 +30,12 @@ public sealed record LaunchOptions
     /// <summary>A link the game is launched with, as if the device opened it; null for none.</summary>
     public string? Link { get; init; }
 
+    /// <summary>The extras of a push message the game is opened from, as if the player tapped it; empty for none.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> PushExtras { get; init; } = [];
+
+    /// <summary>The id of a recorded local notification the game is opened from, as if the player tapped it; null for none.</summary>
+    public int? OpenNotification { get; init; }
+
     /// <summary>A script of waits, taps, drags, keys and screenshots that drives the run; null for none.</summary>
     public string? ScriptFile { get; init; }
 

@@ -83,6 +83,10 @@ public static class InputScript
                 }
 
                 return new ScriptCommand.Screenshot(number, rest);
+            case "background":
+            case "foreground":
+                Count(0);
+                return new ScriptCommand.Pause(number, verb == "background");
             case "quit":
                 Count(0);
                 return new ScriptCommand.Quit(number);

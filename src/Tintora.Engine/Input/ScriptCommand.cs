@@ -26,6 +26,9 @@ public abstract record ScriptCommand(int Line)
     /// <summary>"screenshot PATH": write a PNG of the window after the frame is drawn.</summary>
     public sealed record Screenshot(int Line, string Path) : ScriptCommand(Line);
 
+    /// <summary>"background" (true) or "foreground" (false): the app goes to the background or comes back, as when a phone's home button is pressed and the app reopened.</summary>
+    public sealed record Pause(int Line, bool Paused) : ScriptCommand(Line);
+
     /// <summary>"quit": end the run.</summary>
     public sealed record Quit(int Line) : ScriptCommand(Line);
 }

@@ -28,6 +28,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInp
         string? screenshot = null;
         var quit = false;
         var left = false;
+        bool? pause = null;
 
         while (!IsFinished)
         {
@@ -110,6 +111,11 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInp
                     Next();
                     return Frame();
 
+                case ScriptCommand.Pause change:
+                    pause = change.Paused;
+                    Next();
+                    return Frame();
+
                 case ScriptCommand.Quit:
                     quit = true;
                     Next();
@@ -123,7 +129,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInp
 
         return Frame();
 
-        ScriptFrame Frame() => new(new PointerState(position, left, false, false, 0f), keys, screenshot, quit);
+        ScriptFrame Frame() => new(new PointerState(position, left, false, false, 0f), keys, screenshot, quit, pause);
     }
 
     /// <summary>Seconds a scripted pinch takes.</summary>

@@ -143,7 +143,8 @@ public sealed partial class DesktopAttributionSdk : IAttributionSdk
     /// <inheritdoc />
     public void SetPushToken(string? token)
     {
-        File.Append(new JsonObject { ["call"] = "set_push_token", ["token"] = token });
+        // The push token names the device: the record keeps only its start.
+        File.Append(new JsonObject { ["call"] = "set_push_token", ["token"] = Mask(token) });
     }
 
     private string LoadOrMakeDeviceId()

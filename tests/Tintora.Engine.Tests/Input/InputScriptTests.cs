@@ -17,6 +17,8 @@ public class InputScriptTests
             pinch 270 480 2
             key ESCAPE
             screenshot out/shot one.png
+            background
+            foreground
             quit
             """);
 
@@ -28,7 +30,9 @@ public class InputScriptTests
                 new ScriptCommand.Pinch(6, new Vector2(270, 480), 2f),
                 new ScriptCommand.Key(7, KeyCode.Escape),
                 new ScriptCommand.Screenshot(8, "out/shot one.png"),
-                new ScriptCommand.Quit(9),
+                new ScriptCommand.Pause(9, true),
+                new ScriptCommand.Pause(10, false),
+                new ScriptCommand.Quit(11),
             ],
             script);
     }
@@ -42,6 +46,7 @@ public class InputScriptTests
     [InlineData("key HYPER", "unknown key")]
     [InlineData("screenshot", "needs a path")]
     [InlineData("tap 1 NaN", "must be a number")]
+    [InlineData("background 5", "background takes 0")]
     public void A_bad_line_is_an_error_naming_it(string line, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse("wait 0\n" + line).ToList());

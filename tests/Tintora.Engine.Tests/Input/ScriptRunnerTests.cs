@@ -28,6 +28,15 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Going_to_the_background_and_back_takes_a_frame_each()
+    {
+        var runner = Runner("background\nforeground\nquit");
+
+        Assert.Equal([true, false, null], new[] { Step(runner), Step(runner), Step(runner) }.Select(f => f.Pause));
+        Assert.True(runner.IsFinished);
+    }
+
+    [Fact]
     public void A_drag_moves_in_a_line_over_its_time()
     {
         var runner = Runner("drag 0 0 100 0 0.4");

@@ -105,13 +105,13 @@ public class DesktopAttributionSdkTests
     }
 
     [Fact]
-    public void ThePushTokenIsRecorded()
+    public void ThePushTokenIsRecordedWithOnlyItsStartShown()
     {
         using var data = new TempDataFolder();
         var sdk = new DesktopAttributionSdk(data.Path, TimeSpan.Zero);
 
-        sdk.SetPushToken("push-1");
+        sdk.SetPushToken("push-1234");
 
-        Assert.Equal("push-1", (string?)Assert.Single(JsonLinesFile.ReadAll(sdk.File.Path))["token"]);
+        Assert.Equal("push*****", (string?)Assert.Single(JsonLinesFile.ReadAll(sdk.File.Path))["token"]);
     }
 }

@@ -1,8 +1,10 @@
+using System.Globalization;
 using Autofac;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Injection;
 using Tintora.Platform.CrashReports;
 using TN.Networking;
+using TN.ServiceMenu;
 
 namespace TN.Services.DeepLinks;
 
@@ -26,6 +28,9 @@ public sealed partial class DeepLinksService
     /// <summary>The host of the game's own links.</summary>
     public const string LinkHost = "links";
 
+    /// <summary>The start of the game's own links, which push messages may carry.</summary>
+    public const string AppLinkPrefix = LinkScheme + "://" + LinkHost;
+
     /// <summary>The most ids one link may stand for, its ranges and lists together; the ids name pictures.</summary>
     public const int MaxLinkIds = 1000;
 
@@ -45,6 +50,23 @@ public sealed partial class DeepLinksService
 
     private static PendingLinks Links => RunServices.Current.Get(static () => new PendingLinks());
 
+    private readonly IServiceMenu? serviceMenu;
+
+    /// <param name="serviceMenu">Offered every link the platform delivers; none in tests that only parse.</param>
+    public DeepLinksService(IServiceMenu? serviceMenu = null)
+    {
+        this.serviceMenu = serviceMenu;
+    }
+
+    /// <summary>The web address the pictures' share links live under, with path "/".</summary>
+    public static string ShareLinkBase => "https://" + ContentUtils.ShareHost + "/";
+
+    /// <summary>The link that opens one picture.</summary>
+    public static string OpenPictureLink(int pictureId) => OpenPictureLink(pictureId.ToString(CultureInfo.InvariantCulture));
+
+    /// <inheritdoc cref="OpenPictureLink(int)"/>
+    public static string OpenPictureLink(string pictureId) => ShareLinkBase + "?action=open&id=" + pictureId;
+
     public bool IsInitialized { get; private set; }
 
     /// <summary>Reads the link the game was launched with, if any.</summary>
@@ -58,12 +80,27 @@ public sealed partial class DeepLinksService
             OnDeepLinkActivated(launchLink);
     }
 
-    /// <summary>A link delivered by the platform: parsed unless empty.</summary>
+    /// <summary>A link delivered by the platform: parsed unless empty, then offered to the service menu.</summary>
     public void OnDeepLinkActivated(string? link)
     {
         if (string.IsNullOrEmpty(link))
             return;
         ProcessDeepLink(link);
+        HandleServiceMenu(link);
+    }
+
+    /// <summary>Offers a link to the service menu's handshake; its failure is reported and touches nothing else.</summary>
+    public void HandleServiceMenu(string link)
+    {
+        try
+        {
+            serviceMenu?.Handle(link);
+        }
+        catch (Exception e)
+        {
+            AppConsole.Error("[OZA] Service menu error: " + e.Message);
+            CrashReporter.Shared.RecordException(e);
+        }
     }
 
     /// <summary>Parses <paramref name="link"/>, stores it as the pending link and dispatches it.</summary>

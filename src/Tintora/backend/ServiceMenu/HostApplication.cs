@@ -1,4 +1,60 @@
 namespace TN.ServiceMenu;
 
-/// <summary>The app as the service menu's companion knows it: its name and link scheme.</summary>
-public sealed record HostApplication(string Name, string UrlScheme);
+/// <summary>
+/// This game's side of the service-menu handshake: a link with an action is a request, which is
+/// sent on to the companion app; the next link is its answer, whose token must match.
+/// </summary>
+public sealed class HostApplication
+{
+    private readonly ApplicationUris uris;
+    private ServiceApplication serviceApplication;
+    private string? expectedToken;
+
+    public HostApplication(ApplicationInfo info, ServiceApplication? serviceApplication = null)
+    {
+        Info = info;
+        uris = new ApplicationUris(info);
+        this.serviceApplication = serviceApplication ?? ServiceApplication.OfTheDevice("");
+    }
+
+    public ApplicationInfo Info { get; }
+
+    public ServiceApplication ServiceApplication
+    {
+        get => serviceApplication;
+        set => serviceApplication = value;
+    }
+
+    public Action<ServiceMenuAction>? PerformAction { get; set; }
+
+    public bool Handle(Uri uri)
+    {
+        try
+        {
+            var action = uris.ServiceMenuActionFrom(uri);
+            if (action == ServiceMenuAction.Unknown)
+            {
+                expectedToken = null;
+                return false;
+            }
+
+            if (expectedToken is null)
+            {
+                expectedToken = serviceApplication.Subscribe(action, Info);
+                return true;
+            }
+
+            var expected = expectedToken;
+            expectedToken = null;
+            if (ServiceRequestSubscriber.Matches(uris.SubscribeTokenFrom(uri), expected))
+                PerformAction?.Invoke(action);
+            return true;
+        }
+        catch (Exception e)
+        {
+            expectedToken = null;
+            DevLog.Error(e.ToString());
+            return false;
+        }
+    }
+}

@@ -13,13 +13,25 @@ public sealed class OzaRemoteConfig : Component
     public const string DEFAULT_REMOTE_CONFIG_FILENAME = "DefaultConfig.json";
 
     private IAppDirectories? appDirectories;
+    private IServiceFeatures? serviceFeatures;
 
     public event Action? RemoteConfigChanged;
 
-    /// <param name="serviceFeatures">The debug switches; nothing here depends on them yet.</param>
+    /// <param name="serviceFeatures">The debug switches, held; the configuration keeps its once-a-day rule whatever they say.</param>
     public void Construct(IAppDirectories appDirectories, IServiceFeatures serviceFeatures)
     {
         this.appDirectories = appDirectories;
+        this.serviceFeatures = serviceFeatures;
+    }
+
+    public IServiceFeatures? ServiceFeatures => serviceFeatures;
+
+    public void OnServiceFeaturesChanged()
+    {
+    }
+
+    public void UpdateRemoteConfigSettings()
+    {
     }
 
     /// <summary>Subscribes the change relay and starts the first fetch without waiting for it.</summary>

@@ -77,13 +77,13 @@ public sealed class RemoteContentScheduler : Component
     protected override void OnEnable()
     {
         if (serviceFeatures is not null)
-            serviceFeatures.Changed += OnServiceFeaturesChanged;
+            serviceFeatures.ServiceFeaturesChanged += OnServiceFeaturesChanged;
     }
 
     protected override void OnDisable()
     {
         if (serviceFeatures is not null)
-            serviceFeatures.Changed -= OnServiceFeaturesChanged;
+            serviceFeatures.ServiceFeaturesChanged -= OnServiceFeaturesChanged;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -28,6 +28,9 @@ public sealed partial class ProjectInstaller
         bind.Bind<Tintora.Platform.Permissions.IRuntimePermissions>().FromInstance(platform.Permissions);
         bind.Bind<Tintora.Platform.Haptics.IHaptics>().FromInstance(platform.Haptics);
         bind.Bind<Tintora.Platform.Links.IUrlOpener>().FromInstance(platform.UrlOpener);
+        bind.Bind<Tintora.Platform.Push.ILaunchIntent>().FromInstance(platform.LaunchIntent);
+        bind.Bind<Tintora.Platform.Push.IPushMessaging>().FromInstance(platform.Push);
+        bind.Bind<Tintora.Platform.Notifications.ILocalNotifications>().FromInstance(platform.LocalNotifications);
         bind.Bind<AnalyticsBuildSettings>().FromInstance(platform.AnalyticsSettings);
         bind.Bind<Tintora.Platform.Attribution.AttributionSdkSettings>().FromMethod(_ => platform.AnalyticsSettings.CreateAttributionSettings());
         bind.Bind<IPreferenceStore>().FromInstance(PrefsStore.Shared);

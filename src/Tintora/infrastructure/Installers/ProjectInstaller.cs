@@ -45,7 +45,9 @@ public sealed partial class ProjectInstaller : Installer
         BindRemoteContent(bind);
         BindContent(bind);
         BindRemotePopups(bind);
+        BindServiceMenu(bind);
         BindDeepLinks(bind);
+        BindNotifications(bind);
         BindOnboarding(bind);
         BindSession(bind);
         BindServices(bind);
@@ -170,7 +172,26 @@ public sealed partial class ProjectInstaller : Installer
         bind.Bind<RemotePopupService>().AsInterfacesAndSelf();
     }
 
+    private static void BindServiceMenu(BindingTable bind)
+    {
+        bind.Bind<ServiceMenuController>().AsInterfaces().FromMethod(c => new ServiceMenuController(
+            new HostApplication(TN.ServiceMenu.ApplicationInfo.Current, ServiceApplication.OfTheDevice(ServiceMenuBuildSettings.Secret)),
+            c.Resolve<IPreferenceStore>(),
+            ServiceMenuBuildSettings.IsDevelopmentBuild));
+        bind.Bind<DefaultServiceFeatures>().AsInterfaces();
+        bind.Bind<TN.DebugMode.DebugManager>().AsSelf().FromTemplate(TN.DebugMode.DebugManager.TemplateName).AtStart();
+    }
+
     private static void BindDeepLinks(BindingTable bind) => bind.Bind<DeepLinksService>().AsInterfacesAndSelf().AtStart();
+
+    private static void BindNotifications(BindingTable bind)
+    {
+        bind.Bind<CloudMessaging>().AsSelf().OnContextObject();
+        bind.Bind<LocalNotificationsService>().AsInterfaces().OnContextObject().AtStart();
+        bind.Bind<LocalNotificationsScheduler>().AsInterfaces().AtStart();
+        bind.Bind<LocalNotificationsConfig>().AsInterfaces();
+        bind.Bind<LocalNotificationsGameState>().AsInterfaces();
+    }
 
     private static void BindOnboarding(BindingTable bind) => bind.Bind<OnboardingData>().AsInterfaces();
 

@@ -149,6 +149,9 @@ public sealed partial class SettingScreen
         screen.btnSupport = SettingsUi.LinkRow(rows, "btnSupport", "settings_support_button");
         screen.btnTermsOfUse = SettingsUi.LinkRow(rows, "btnTermsOfUse", "settings_terms_button");
         screen.btnPrivacyPolicy = SettingsUi.LinkRow(rows, "btnPrivacyPolicy", "settings_privacy_button");
+        var debug = rows.GameObject.AddComponent<DebugEntry>();
+        debug.btnDebug = SettingsUi.LinkRow(rows, "btnDebug", "settings_debug");
+        debug.Relayout = screen.Layout;
         return rows.Parent!.GameObject;
     }
 

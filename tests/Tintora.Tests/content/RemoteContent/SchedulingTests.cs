@@ -113,7 +113,7 @@ public sealed class SchedulingTests : IDisposable
     private RemoteContentScheduler Scheduler(IRemoteContentStats stats, Content content)
     {
         var scheduler = new GameObject("scheduler").AddComponent<RemoteContentScheduler>();
-        scheduler.Construct(content, new RemoteContentSettings(new PrefsPersistence(prefs), stats), stats, new TN.ServiceMenu.DefaultServiceFeatures());
+        scheduler.Construct(content, new RemoteContentSettings(new PrefsPersistence(prefs), stats), stats, new TN.ServiceMenu.DefaultServiceFeatures(new TN.ServiceMenu.ServiceMenuController(new TN.ServiceMenu.HostApplication(new TN.ServiceMenu.ApplicationInfo("Tintora", "tintora")), prefs, isDevelopmentBuild: false), prefs));
         scheduler.PreferredLanguage = () => "en";
         return scheduler;
     }

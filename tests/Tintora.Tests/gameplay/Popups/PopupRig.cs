@@ -153,7 +153,7 @@ internal sealed class PopupRig : IDisposable
             var popups = Canvas.Create("Popups");
             Popups = popups.GameObject.AddComponent<PopupManager>();
             Popups.container = popups.Transform;
-            messaging = new GameObject("Messaging").AddComponent<CloudMessaging>();
+            messaging = Tintora.Tests.Fakes.PushRig.Messaging(Root);
             TN.Scripts.PictureCreate.ScreenshotManager.Build(new GameObject("ScreenshotManager"));
         });
         SceneManager.LoadScene("rig");

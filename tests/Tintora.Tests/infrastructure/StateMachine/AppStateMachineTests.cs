@@ -81,7 +81,10 @@ public sealed class AppStateMachineTests
         TapTryAgain(rig);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main" && PreloaderObject.Instance is { IsShown: false }), rig.Console.ToString());
         Assert.False(FailureScreen(rig).IsShown);
-        Assert.Single(rig.Reporter.Reports);
+
+        // Beside the start-up's failure only the push token's registration, which no backend answers here, is reported.
+        Assert.Single(rig.Reporter.Reports, r => r.Message == "no display to pace by");
+        Assert.All(rig.Reporter.Reports.Where(r => r.Message != "no display to pace by"), r => Assert.Contains("device-tokens", r.Message));
     }
 
     private static IStartupFailureScreen FailureScreen(GameRig rig) =>

@@ -23,7 +23,9 @@ public sealed class StartUpRoadTests
         Assert.NotNull(explorer);
         Assert.True(explorer.IsShown);
         Assert.Equal([12, 3], explorer.Pictures.Select(p => p!.Id));
-        Assert.Empty(rig.Reporter.Reports);
+
+        // Only the push token's registration may fail here: no backend answers the rig.
+        Assert.DoesNotContain(rig.Reporter.Reports, r => !r.Message.Contains("device-tokens", StringComparison.Ordinal));
         Assert.Equal(0, LaunchManager.SessionsCount);
     }
 

@@ -80,7 +80,7 @@ public sealed class ScreensRig : IDisposable
             var popups = Canvas.Create("Popups");
             Popups = popups.GameObject.AddComponent<PopupManager>();
             Popups.container = popups.Transform;
-            Messaging = new GameObject("Messaging").AddComponent<CloudMessaging>();
+            Messaging = Tintora.Tests.Fakes.PushRig.Messaging(Root);
         });
         SceneManager.LoadScene("rig");
         Loop.RunFrames(2);

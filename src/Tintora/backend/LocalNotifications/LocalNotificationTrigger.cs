@@ -1,0 +1,6 @@
+namespace TN.Services;
+
+public enum LocalNotificationTrigger
+{
+    WinbackColoringNotFinished = 0,
+}
