@@ -10,11 +10,12 @@ public sealed class HostApplication
     private ServiceApplication serviceApplication;
     private string? expectedToken;
 
+    /// <param name="serviceApplication">The companion app; none stands for one never installed.</param>
     public HostApplication(ApplicationInfo info, ServiceApplication? serviceApplication = null)
     {
         Info = info;
         uris = new ApplicationUris(info);
-        this.serviceApplication = serviceApplication ?? ServiceApplication.OfTheDevice("");
+        this.serviceApplication = serviceApplication ?? new ServiceApplication(_ => false, _ => false, "");
     }
 
     public ApplicationInfo Info { get; }

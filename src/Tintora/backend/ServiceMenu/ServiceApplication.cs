@@ -52,15 +52,14 @@ public sealed class ServiceApplication
     }
 
     /// <summary>
-    /// The companion app of this device, found through the platform bridge. The desktop has no app
-    /// links to open: the request is only written to the console, and the bridge never reports the
-    /// companion installed, so a desktop build never gets past the request.
+    /// The companion app of this device, found through the platform bridge and opened with the
+    /// platform's link opener. The desktop's bridge never reports the companion installed, so a
+    /// desktop build never gets past the request.
     /// </summary>
-    public static ServiceApplication OfTheDevice(string secret) => new(NativeUtilities.CanOpenURL, OpenOnConsole, secret);
-
-    private static bool OpenOnConsole(string url)
-    {
-        AppConsole.Info("[service menu] open " + url);
-        return true;
-    }
+    public static ServiceApplication OfTheDevice(Tintora.Platform.Links.IUrlOpener opener, string secret) =>
+        new(NativeUtilities.CanOpenURL, url =>
+        {
+            opener.OpenUrl(url);
+            return true;
+        }, secret);
 }

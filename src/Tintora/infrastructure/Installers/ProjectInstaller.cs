@@ -175,7 +175,7 @@ public sealed partial class ProjectInstaller : Installer
     private static void BindServiceMenu(BindingTable bind)
     {
         bind.Bind<ServiceMenuController>().AsInterfaces().FromMethod(c => new ServiceMenuController(
-            new HostApplication(TN.ServiceMenu.ApplicationInfo.Current, ServiceApplication.OfTheDevice(ServiceMenuBuildSettings.Secret)),
+            new HostApplication(TN.ServiceMenu.ApplicationInfo.Current, ServiceApplication.OfTheDevice(c.Resolve<Tintora.Platform.Links.IUrlOpener>(), ServiceMenuBuildSettings.Secret)),
             c.Resolve<IPreferenceStore>(),
             ServiceMenuBuildSettings.IsDevelopmentBuild));
         bind.Bind<DefaultServiceFeatures>().AsInterfaces();
