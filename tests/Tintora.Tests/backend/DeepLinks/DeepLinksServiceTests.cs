@@ -197,4 +197,53 @@ public sealed class DeepLinksServiceTests : IDisposable
         Assert.Equal([DeeplinkAction.Open, DeeplinkAction.Open, DeeplinkAction.Claim], handled.Select(link => link.DeeplinkAction));
         Assert.Equal("2", DeepLinksService.DeeplinkObject.Id);
     }
+
+    [Fact]
+    public void DeliveredLinksReachTheServiceMenuAndItsFailureTouchesNothingElse()
+    {
+        var menu = new RecordingMenu { Throws = true };
+        var service = new DeepLinksService(menu);
+        using var console = new StringWriter();
+        using (TN.AppConsole.Capture(console))
+            service.OnDeepLinkActivated(Base + "?action=open&id=6");
+
+        Assert.Equal([Base + "?action=open&id=6"], menu.Handled);
+        Assert.Contains("[OZA] Service menu error: menu broke", console.ToString());
+        Assert.Equal("menu broke", Assert.Single(reporter.Reports).Message);
+        Assert.Equal("6", Assert.Single(handled).Id);
+    }
+
+    [Fact]
+    public void LinksOfPushAndNotificationsSkipTheServiceMenu()
+    {
+        var menu = new RecordingMenu();
+        _ = new DeepLinksService(menu);
+        DeepLinksService.ProcessDeepLink(DeepLinksService.OpenPictureLink(57));
+
+        Assert.Empty(menu.Handled);
+        Assert.Equal("57", Assert.Single(handled).Id);
+    }
+
+    private sealed class RecordingMenu : TN.ServiceMenu.IServiceMenu
+    {
+        public List<string> Handled { get; } = [];
+
+        public bool Throws { get; init; }
+
+        public bool IsMenuEnabled => false;
+
+        public event Action? ServiceMenuUpdated
+        {
+            add { }
+            remove { }
+        }
+
+        public bool Handle(string url)
+        {
+            Handled.Add(url);
+            return Throws ? throw new InvalidOperationException("menu broke") : false;
+        }
+
+        public bool Handle(Uri uri) => Handle(uri.ToString());
+    }
 }
