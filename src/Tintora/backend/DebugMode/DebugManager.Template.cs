@@ -23,7 +23,7 @@ public sealed partial class DebugManager
         var rootRect = gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         var canvas = gameObject.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
-        gameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = DeviceUtils.IsTablet ? 1f : 0f;
+        gameObject.AddComponent<CanvasScaler>();
         var manager = gameObject.AddComponent<DebugManager>();
         var page = PopupViews.Block("root", rootRect, Vector2.Zero, new Color(0.95f, 0.95f, 0.97f), rounded: false);
         page.RaycastTarget = true;

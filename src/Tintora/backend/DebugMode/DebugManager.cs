@@ -45,7 +45,13 @@ public sealed partial class DebugManager : Component
 
     public bool IsShown => root.ActiveSelf;
 
-    public void Show() => root.SetActive(true);
+    public void Show()
+    {
+        // The panel is made before the start-up knows the device: it fits the screen when shown.
+        if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
+            scaler.MatchWidthOrHeight = DeviceUtils.IsTablet ? 1f : 0f;
+        root.SetActive(true);
+    }
 
     public void Hide() => root.SetActive(false);
 
