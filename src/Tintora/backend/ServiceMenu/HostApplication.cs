@@ -7,7 +7,7 @@ namespace TN.ServiceMenu;
 public sealed class HostApplication
 {
     private readonly ApplicationUris uris;
-    private ServiceApplication serviceApplication;
+    private readonly ServiceApplication serviceApplication;
     private string? expectedToken;
 
     /// <param name="serviceApplication">The companion app; none stands for one never installed.</param>
@@ -20,11 +20,7 @@ public sealed class HostApplication
 
     public ApplicationInfo Info { get; }
 
-    public ServiceApplication ServiceApplication
-    {
-        get => serviceApplication;
-        set => serviceApplication = value;
-    }
+    public ServiceApplication ServiceApplication => serviceApplication;
 
     public Action<ServiceMenuAction>? PerformAction { get; set; }
 
