@@ -146,12 +146,13 @@ public sealed partial class SettingScreen
 
     private static GameObject BuildHelp(SettingScreen screen, RectTransform rows)
     {
-        screen.btnSupport = SettingsUi.LinkRow(rows, "btnSupport", "settings_support_button");
-        screen.btnTermsOfUse = SettingsUi.LinkRow(rows, "btnTermsOfUse", "settings_terms_button");
-        screen.btnPrivacyPolicy = SettingsUi.LinkRow(rows, "btnPrivacyPolicy", "settings_privacy_button");
+        // The debug row sits above the others, so that the page's foot stays where it is with it shown.
         var debug = rows.GameObject.AddComponent<DebugEntry>();
         debug.btnDebug = SettingsUi.LinkRow(rows, "btnDebug", "settings_debug");
         debug.Relayout = screen.Layout;
+        screen.btnSupport = SettingsUi.LinkRow(rows, "btnSupport", "settings_support_button");
+        screen.btnTermsOfUse = SettingsUi.LinkRow(rows, "btnTermsOfUse", "settings_terms_button");
+        screen.btnPrivacyPolicy = SettingsUi.LinkRow(rows, "btnPrivacyPolicy", "settings_privacy_button");
         return rows.Parent!.GameObject;
     }
 
