@@ -26,18 +26,21 @@ public sealed class LocalNotificationsGameState : ILocalNotificationsGameState, 
         CurrentColoringId = coloringId;
         LastNotFinishedColoringId = coloringId;
         Store();
+        DevLog.Debug(LogCategory.Notifications, "game started " + coloringId);
     }
 
     public void UpdateProgress(int solved, int total)
     {
         LastNotFinishedColoringProgress = total == 0 ? 0 : solved * 100 / total;
         Store();
+        DevLog.Debug(LogCategory.Notifications, "game progress " + solved + "/" + total);
     }
 
     public void CancelGame()
     {
         CurrentColoringId = 0;
         Store();
+        DevLog.Debug(LogCategory.Notifications, "game cancelled");
     }
 
     public void FinishGame()
@@ -46,6 +49,7 @@ public sealed class LocalNotificationsGameState : ILocalNotificationsGameState, 
         LastNotFinishedColoringId = 0;
         LastNotFinishedColoringProgress = 0;
         Store();
+        DevLog.Debug(LogCategory.Notifications, "game finished");
     }
 
     private void Store()
