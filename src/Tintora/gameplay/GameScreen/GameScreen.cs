@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using ScriptableEventSystem;
 using Tintora.Engine;
+using Tintora.Engine.Hosting;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Routines;
 using Tintora.Engine.Tweens;
@@ -96,8 +97,14 @@ public sealed partial class GameScreen : Screen
 
     public GameScreen() => id = ScreenId.Game;
 
-    /// <summary>The id of the picture opened last; the ad revenue report names it.</summary>
-    public static int PuzzleId { get; private set; }
+    private static readonly RunValue<int> PuzzleIdOfRun = new(0);
+
+    /// <summary>The id of the picture opened last in this run; the ad revenue report names it.</summary>
+    public static int PuzzleId
+    {
+        get => PuzzleIdOfRun.Value;
+        private set => PuzzleIdOfRun.Value = value;
+    }
 
     public bool IsPuzzleLoadFinished => isPuzzleLoadFinished;
 
