@@ -17,8 +17,25 @@ public sealed class PictureRoadTests : IDisposable
     private const string OpenFirstPicture = "tap 140 250";
     private const string Hint = "tap 492 47";
     private const string TapMiddle = "tap 270 385";
-    private const string MyWorks = "tap 340 910";
-    private const string OpenFirstWork = "tap 140 270";
+
+    // From the start: the first picture opened and the hint's region tapped.
+    private const string ColourHintedRegion = $"""
+        wait 3.0
+        {OpenFirstPicture}
+        wait 2.5
+        {Hint}
+        wait 1.5
+        {TapMiddle}
+        """;
+
+    // From the start: the first picture of my works opened in its select-level popup.
+    private const string OpenFirstWork = """
+        wait 3.0
+        tap 340 910
+        wait 1.5
+        tap 140 270
+        wait 3.0
+        """;
     private static readonly Rgba32 White = new(255, 255, 255);
 
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-road-").FullName;
@@ -72,12 +89,7 @@ public sealed class PictureRoadTests : IDisposable
         SavedPictures.Place(Data, Vase, leftOpen: 1);
 
         var output = Run($"""
-            wait 3.0
-            {OpenFirstPicture}
-            wait 2.5
-            {Hint}
-            wait 1.5
-            {TapMiddle}
+            {ColourHintedRegion}
             wait 1.5
             screenshot {Shot("replay")}
             wait 9.0
@@ -116,12 +128,7 @@ public sealed class PictureRoadTests : IDisposable
     {
         var processing = CacheFolders.Under(Data).ProcessingRender(Vase);
         var script = Script("colouring", $"""
-            wait 3.0
-            {OpenFirstPicture}
-            wait 2.5
-            {Hint}
-            wait 1.5
-            {TapMiddle}
+            {ColourHintedRegion}
             wait 60
             quit
             """);
@@ -159,11 +166,7 @@ public sealed class PictureRoadTests : IDisposable
         var coloured = SavedPictures.BuiltIn(Vase).Regions!.Count(r => r.ColorIndex >= 0) - 100;
 
         var output = Run($"""
-            wait 3.0
-            {MyWorks}
-            wait 1.5
             {OpenFirstWork}
-            wait 3.0
             screenshot {Shot("works-select-level")}
             tap 270 637
             wait 3.0
@@ -190,11 +193,7 @@ public sealed class PictureRoadTests : IDisposable
         SavedPictures.Place(Data, Vase, leftOpen: 100);
 
         var output = Run($"""
-            wait 3.0
-            {MyWorks}
-            wait 1.5
             {OpenFirstWork}
-            wait 3.0
             tap 367 722
             wait 1.5
             screenshot {Shot("delete-asks")}

@@ -11,11 +11,12 @@ namespace Tintora.EndToEnd;
 /// </summary>
 public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposable
 {
-    // The served pictures sit near the end of the list: scrolled to the end, the cactus (70002) is the
+    // The served pictures sit near the end of the list: once it is scrolled to the end, the cactus (70002) is the
     // right cell of the top row and the kite (70001) the left cell of the second.
     private const int Kite = 70001;
     private const int Cactus = 70002;
-    private const string ScrollToTheEnd = """
+    private const string ToTheServedPictures = """
+        wait 4.0
         drag 270 800 270 100 2.0
         wait 1.0
         drag 270 800 270 100 2.0
@@ -45,8 +46,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
         var before = rig.CountOf(archive);
 
         var output = Run($"""
-            wait 4.0
-            {ScrollToTheEnd}
+            {ToTheServedPictures}
             {TapKite}
             wait 4.0
             screenshot {Shot("kite")}
@@ -72,8 +72,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
         var before = rig.CountOf(archive);
 
         var output = Run($"""
-            wait 4.0
-            {ScrollToTheEnd}
+            {ToTheServedPictures}
             {TapCactus}
             wait 6.0
             screenshot {Shot("broken")}
@@ -103,8 +102,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
         File.Delete(Path.Combine(rig.Content, "files", "colorings", Cactus + ".zip"));
 
         var output = Run($"""
-            wait 4.0
-            {ScrollToTheEnd}
+            {ToTheServedPictures}
             {TapCactus}
             wait 6.0
             screenshot {Shot("offline")}
