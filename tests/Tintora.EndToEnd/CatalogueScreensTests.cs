@@ -48,7 +48,7 @@ public sealed class CatalogueScreensTests : IDisposable
         PixelAssert.ExploreScreen(explore);
         // The selected All tab sits on the accent marker; the Explore caption of the bar is lit.
         PixelAssert.Near(Accent, explore[14, 32], 12);
-        Assert.Contains(Enumerable.Range(40, 60).Select(x => explore[x, 932]), p => Near(p, Accent));
+        PixelAssert.ExploreTabLit(explore);
 
         using var daily = Image.Load<Rgba32>(Path.Combine(data, "daily.png"));
         // Its dark title, a white card under the first header, and the Daily caption lit.

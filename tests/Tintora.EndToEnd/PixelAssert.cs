@@ -24,4 +24,11 @@ public static class PixelAssert
         Assert.Contains(Enumerable.Range(150, 240).Select(x => shot[x, 32]), p => p.R < 80 && p.G < 100);
         Assert.DoesNotContain(Enumerable.Range(0, 540).Select(x => shot[x, 700]), p => p.R == 38 && p.G == 70 && p.B == 83);
     }
+
+    /// <summary>The Explore caption of the phone's tab bar is lit in the accent colour: the explore screen is the current one.</summary>
+    public static void ExploreTabLit(Image<Rgba32> shot)
+    {
+        var accent = new Rgba32(237, 102, 84);
+        Assert.Contains(Enumerable.Range(40, 60).Select(x => shot[x, 932]), p => Math.Abs(p.R - accent.R) <= 24 && Math.Abs(p.G - accent.G) <= 24 && Math.Abs(p.B - accent.B) <= 24);
+    }
 }

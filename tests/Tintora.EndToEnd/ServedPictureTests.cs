@@ -7,7 +7,8 @@ namespace Tintora.EndToEnd;
 /// <summary>
 /// Pictures the DevServer serves, opened from the real explore list: one downloads through the cache
 /// and opens; one whose archive is broken ends on the error screen; one that cannot be had while the
-/// device is offline ends on the no-internet popup. Screenshots stay under "screenshots/served".
+/// device is offline ends on the no-internet popup; neither leaves an overlay or an open popup behind.
+/// Screenshots stay under "screenshots/served".
 /// </summary>
 public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposable
 {
@@ -23,6 +24,15 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
         wait 1.5
         """;
     private const string TapKite = "tap 140 455";
+
+    // The back key leaves the daily tab only while no popup is counted open: back on the explore
+    // list, the failure left nothing behind.
+    private const string DailyAndBack = """
+        tap 200 910
+        wait 1.5
+        key ESCAPE
+        wait 1.5
+        """;
     private const string TapCactus = "tap 400 195";
 
     private readonly DevServerRig rig;
@@ -78,6 +88,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
             screenshot {Shot("broken")}
             tap 270 630
             wait 1.5
+            {DailyAndBack}
             screenshot {Shot("after-broken")}
             quit
             """);
@@ -92,6 +103,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
         Assert.True(broken[150, 630].B > 180 && broken[150, 630].R < 120, $"ok button: {broken[150, 630]}");
         using var after = Image.Load<Rgba32>(Shot("after-broken"));
         PixelAssert.ExploreScreen(after);
+        PixelAssert.ExploreTabLit(after);
     }
 
     [Fact]
@@ -108,6 +120,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
             screenshot {Shot("offline")}
             tap 460 300
             wait 1.5
+            {DailyAndBack}
             screenshot {Shot("after-offline")}
             quit
             """, "--offline");
@@ -121,6 +134,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
         Assert.True(offline[150, 615].B > 180 && offline[150, 615].R < 120, $"try again: {offline[150, 615]}");
         using var after = Image.Load<Rgba32>(Shot("after-offline"));
         PixelAssert.ExploreScreen(after);
+        PixelAssert.ExploreTabLit(after);
     }
 
     private string Run(string script, params string[] extra)
