@@ -92,7 +92,7 @@ public sealed class PictureRoadTests : IDisposable
             {ColourHintedRegion}
             wait 1.5
             screenshot {Shot("replay")}
-            wait 9.0
+            wait 14.0
             screenshot {Shot("finished")}
             quit
             """);
@@ -102,7 +102,8 @@ public sealed class PictureRoadTests : IDisposable
         Assert.True(SavedPictures.Record(Data, Vase)?.IsSolved, "the picture is marked solved");
         using var replay = Load("replay");
         using var finished = Load("finished");
-        // The replay starts on the white page and fills it in; the finish state shows the continue button.
+        // The replay starts on the white page and fills it in; the finish state shows the continue
+        // button (the screen waits six seconds, then fades it in: slowly on a busy machine).
         Assert.True(Coloured(finished) > Coloured(replay) + 5000, $"the replay coloured the page: {Coloured(replay)} then {Coloured(finished)}");
         PixelAssert.Near(new Rgba32(107, 84, 204), finished[270, 885], tolerance: 12);
     }
