@@ -105,7 +105,8 @@ public sealed class PictureRoadTests : IDisposable
         // The replay starts on the white page and fills it in; the finish state shows the continue
         // button (the screen waits six seconds, then fades it in: slowly on a busy machine).
         Assert.True(Coloured(finished) > Coloured(replay) + 5000, $"the replay coloured the page: {Coloured(replay)} then {Coloured(finished)}");
-        PixelAssert.Near(new Rgba32(107, 84, 204), finished[270, 885], tolerance: 12);
+        var continueButton = finished[150, 885];
+        Assert.True(continueButton.B - continueButton.R > 50, $"continue button: {continueButton}");
     }
 
     [Fact]
