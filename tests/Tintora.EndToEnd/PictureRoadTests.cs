@@ -1,6 +1,7 @@
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 using TN;
+using TN.Data.Formats;
 
 namespace Tintora.EndToEnd;
 
@@ -67,7 +68,6 @@ public sealed class PictureRoadTests : IDisposable
             """);
 
         Assert.Contains($"[GAME] started {Vase} from Explorer (Explore)", output);
-        Assert.Contains("[notifications] game progress 0/", output);
         Assert.False(File.Exists(SavedPictures.LevelState(Data, Vase)), "the restart deleted the level state");
         Assert.False(SavedPictures.Record(Data, Vase) is { IsSolved: true }, "the restart reset the progress record");
         using var select = Load("select-level");
@@ -178,7 +178,8 @@ public sealed class PictureRoadTests : IDisposable
 
         Assert.Contains($"[screens] my works: {Vase}", output);
         Assert.Contains($"[GAME] started {Vase} from MyGallery (MyWorks)", output);
-        Assert.Contains($"[notifications] game progress {coloured}/", output);
+        Assert.True(LevelStateFile.TryDecode(File.ReadAllBytes(SavedPictures.LevelState(Data, Vase)), out var state), "the level state stays");
+        Assert.Equal(coloured, state!.ColoredRegions.Count);
         using var select = Load("works-select-level");
         using var continued = Load("continued");
         // Continue's violet face above the light faces of restart and delete.
