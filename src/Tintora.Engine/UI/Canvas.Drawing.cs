@@ -14,11 +14,21 @@ public sealed partial class Canvas : IScreenOverlay
     {
         var size = UISystem.For(GameObject.Engine).ScreenSize;
         var screen = new Rect(0f, 0f, size.X, size.Y);
+        // The graphic of the mask whose children are being drawn through it, and that mask.
+        Graphic? masking = null;
+        Mask? mask = null;
         foreach (var graphic in drawOrder)
         {
             if (!graphic || !graphic.IsActiveAndEnabled)
             {
                 continue;
+            }
+
+            var isMasked = masking is not null && graphic.Transform.IsChildOf(masking.Transform) && graphic.Transform != masking.Transform;
+            if (!isMasked)
+            {
+                mask = graphic.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
+                masking = mask is null ? null : graphic;
             }
 
             var alpha = CanvasGroup.InheritedAlpha(graphic.Transform);
@@ -34,7 +44,14 @@ public sealed partial class Canvas : IScreenOverlay
                 continue;
             }
 
-            graphic.Draw(drawList, mesh, alpha);
+            if (isMasked)
+            {
+                masking!.DrawInside(drawList, mesh, alpha, graphic);
+            }
+            else if (mask is null || mask.ShowMaskGraphic)
+            {
+                graphic.Draw(drawList, mesh, alpha);
+            }
         }
 
         drawList.SetScissor(null);

@@ -59,4 +59,35 @@ public abstract partial class Graphic
 
         drawList.AddTriangles(mesh.Vertices, mesh.Indices, new DrawState(MainTexture?.Resource));
     }
+
+    /// <summary>
+    /// Adds this graphic's triangles in the colour of <paramref name="shape"/>, kept inside the circle
+    /// that <paramref name="shape"/>'s rectangle encloses on the window: a round shape seen through a mask.
+    /// </summary>
+    internal void DrawInside(DrawList drawList, UIMesh mesh, float inheritedAlpha, Graphic shape)
+    {
+        var window = RectTransformUtility.ScreenRect(shape.RectTransform);
+        var radius = MathF.Min(window.Width, window.Height) / 2f;
+        var tint = shape.Color * shape.CanvasTint;
+        if (radius <= 0f || tint.A * inheritedAlpha <= 0f)
+        {
+            return;
+        }
+
+        mesh.Clear();
+        OnPopulateMesh(mesh, tint.WithAlpha(tint.A * inheritedAlpha));
+        if (mesh.IndexCount == 0)
+        {
+            return;
+        }
+
+        var matrix = Transform.LocalToWorldMatrix;
+        foreach (ref var v in mesh.WritableVertices)
+        {
+            v.Position = Vector3.Transform(v.Position, matrix);
+            v.Uv = Vector2.Zero;
+        }
+
+        drawList.AddTriangles(mesh.Vertices, mesh.Indices, new DrawState(null, new CircleClip(window.Center, radius)));
+    }
 }

@@ -17,16 +17,25 @@ public sealed class ImageMeshTests : UIFixture
         image = rect.GameObject.AddComponent<Image>();
     }
 
-    [Fact]
-    public void ASlicedImageKeepsItsCornersAndStretchesTheMiddle()
+    [Theory]
+    [InlineData(true, 9)]
+    [InlineData(false, 8)]
+    public void ASlicedImageKeepsItsCornersAndStretchesTheMiddle(bool fillCenter, int quads)
     {
         var texture = Texture2D.FromImage(new Tintora.Engine.Rendering.Image(64, 64));
         image.Sprite = Sprite.Create(texture, 100f, new Vector4(16, 16, 16, 16));
         image.Type = ImageType.Sliced;
+        image.FillCenter = fillCenter;
 
         image.Populate(mesh, 1f);
 
-        Assert.Equal(9 * 6, mesh.IndexCount);
+        Assert.Equal(quads * 6, mesh.IndexCount);
+        // Without its centre, no triangle covers the middle of the rectangle.
+        Assert.Equal(fillCenter, Enumerable.Range(0, mesh.IndexCount / 6).Any(q =>
+        {
+            var (min, max) = (mesh.Vertices[mesh.Indices[q * 6]].Position, mesh.Vertices[mesh.Indices[q * 6 + 2]].Position);
+            return min.X < 0 && max.X > 0 && min.Y < 0 && max.Y > 0;
+        }));
         var xs = mesh.Vertices.ToArray().Select(v => v.Position.X).Distinct().Order().ToArray();
         Assert.Equal(new[] { -100f, -84f, 84f, 100f }, xs);
         var us = mesh.Vertices.ToArray().Select(v => v.Uv.X).Distinct().Order().ToArray();

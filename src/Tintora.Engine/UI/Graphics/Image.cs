@@ -39,6 +39,9 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>Keeps the sprite's proportions inside the rectangle (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Whether a sliced image draws its centre; a frame or a shadow around something leaves it out.</summary>
+    public bool FillCenter { get; set; } = true;
+
     /// <summary>Divides the 9-slice border size; larger values draw thinner borders.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
@@ -138,7 +141,7 @@ public sealed partial class Image : Graphic, ILayoutElement
         {
             for (var column = 0; column < 3; column++)
             {
-                if (grid.HasCell(column, row))
+                if (grid.HasCell(column, row) && (FillCenter || row != 1 || column != 1))
                 {
                     var (min, max, uvMin, uvMax) = grid.Cell(column, row);
                     mesh.AddQuad(min, max, uvMin, uvMax, vertexColor);

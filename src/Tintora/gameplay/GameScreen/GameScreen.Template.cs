@@ -32,11 +32,11 @@ public sealed partial class GameScreen
         if (UIFonts.Bold is null)
             UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
         var numbers = UIFonts.Bold is { } font ? DigitSprites.Render(font, new Color(0.35f, 0.35f, 0.35f)) : [];
-        Build(root, ColoringTestScene.SelectionPattern(), numbers);
+        Build(root, numbers);
     }
 
-    /// <summary>The screen with the given selection pattern and region numbers.</summary>
-    public static GameScreen Build(GameObject root, Texture2D selectionPattern, Sprite[] numberSprites)
+    /// <summary>The screen with the given region numbers.</summary>
+    public static GameScreen Build(GameObject root, Sprite[] numberSprites)
     {
         var rect = root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>();
         rect.StretchToParent();
@@ -47,7 +47,7 @@ public sealed partial class GameScreen
         background.GameObject.AddComponent<Image>().Color = Page;
         screen.background = background.GameObject;
 
-        screen.pictureArea = BuildPictureArea(rect, selectionPattern, numberSprites);
+        screen.pictureArea = BuildPictureArea(rect, numberSprites);
 
         var control = Stretched("control", rect);
         screen.control = control.GameObject;
@@ -70,7 +70,7 @@ public sealed partial class GameScreen
         return screen;
     }
 
-    private static PictureArea BuildPictureArea(RectTransform parent, Texture2D selectionPattern, Sprite[] numberSprites)
+    private static PictureArea BuildPictureArea(RectTransform parent, Sprite[] numberSprites)
     {
         var area = Stretched("picture_area", parent);
         area.OffsetMin = new Vector2(0f, PaletteHeight);
@@ -85,8 +85,7 @@ public sealed partial class GameScreen
         view.pictureScrollArea = scroll;
         view.content = content;
         view.numberSprites = numberSprites;
-        view.regionDefaultSelectedMaterial = Material.Pattern(selectionPattern);
-        view.regionHighContrastSelectedMaterial = Material.Pattern(HighContrastPattern());
+        PictureViewArt.Apply(view);
         return view;
     }
 
@@ -290,20 +289,6 @@ public sealed partial class GameScreen
         text.WrapText = false;
         text.RaycastTarget = false;
         return text;
-    }
-
-    /// <summary>Dark, wide stripes: regions of the selected colour stand out strongly in high contrast.</summary>
-    public static Texture2D HighContrastPattern()
-    {
-        const int size = 16;
-        var image = new Tintora.Engine.Rendering.Image(size, size);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-                image[x, y] = (x + y) % size < 7 ? new Color32(70, 70, 70, 255) : new Color32(255, 255, 255, 255);
-        }
-
-        return Texture2D.FromImage(image);
     }
 
     private sealed class Shapes

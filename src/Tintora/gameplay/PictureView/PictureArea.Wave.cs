@@ -1,19 +1,19 @@
 using System.Numerics;
 using TN.Data;
-using TN.Scripts.PictureCreate.Meshes;
 using Tintora.Engine;
-using Tintora.Engine.Backend;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Tweens;
+using Tintora.Engine.UI;
+using UIImage = Tintora.Engine.UI.Image;
 
 namespace TN;
 
 public partial class PictureArea
 {
-    /// <summary>Draw order of the wave over the selected regions on their layer.</summary>
-    public const int WAVE_SORTING_ORDER = 1;
+    public RectTransform? wave;
+    public UIImage? imgWave;
 
-    private readonly List<GameObject> waveObjects = [];
+    private PictureMask? pictureMask;
     private bool isNotifyRegionColored;
     private Tween? sequence;
     private Tween? bucketTween;
@@ -21,20 +21,23 @@ public partial class PictureArea
     /// <summary>True while a tap or bucket wave floods its regions.</summary>
     public bool IsWaveRunning => isNotifyRegionColored;
 
+    /// <summary>The stencil that keeps the wave inside the regions it floods; made at the first set-up.</summary>
+    public PictureMask? PictureMask => pictureMask;
+
     /// <summary>Colours a region after a successful tap at a page point, flooding it outwards from the tap.</summary>
     public void NotifyRegionColored(Region region, float x, float y, float animationSpeedUp)
     {
         var target = currentMeshPicture?.SolvableRegions.Find(r => ReferenceEquals(r.Region, region));
-        if (isNotifyRegionColored || isRaster || target is null)
+        if (isNotifyRegionColored || isRaster || target is null || pictureMask is null || wave is null)
         {
             UpdateNumber(region.Id);
             currentMeshPicture?.SetRegionColored(region);
             return;
         }
 
+        pictureMask.Setup(region, false);
         sequence?.Kill();
-        var diameter = 2f * (BoundsSize(region).X + BoundsSize(region).Y);
-        sequence = StartWave([target], new Vector2(x, y), target.CompletedColor, diameter, WAVE_ANIMATION_TIME * animationSpeedUp, () =>
+        sequence = StartWave(new Vector2(x, y), target.CompletedColor, WaveDiameter(region), WAVE_ANIMATION_TIME * animationSpeedUp, () =>
         {
             currentMeshPicture?.SetRegionColored(region);
             EndWave();
@@ -53,53 +56,70 @@ public partial class PictureArea
             return;
         }
 
-        var mean = Vector3.Zero;
-        foreach (var r in selected)
-            mean += r.Transform.Position;
-        mean /= selected.Count;
-        var local = content.InverseTransformPoint(new Vector3(mean.X, mean.Y, 0f));
-        var diameter = selected.Sum(r => 2f * (BoundsSize(r.Region).X + BoundsSize(r.Region).Y));
         var regions = selected.Select(r => r.Region).ToList();
-
-        bucketTween?.Kill();
-        bucketTween = StartWave(selected, new Vector2(local.X, local.Y), selected[0].CompletedColor, diameter, WAVE_ANIMATION_TIME, () =>
+        if (pictureMask is not null && wave is not null)
+        {
+            // The mean of the regions' places on the window, as a point of the page.
+            var mean = Vector3.Zero;
+            foreach (var r in selected)
+                mean += r.Transform.Position;
+            mean /= selected.Count;
+            var local = content.InverseTransformPoint(new Vector3(mean.X, mean.Y, 0f));
+            pictureMask.Setup(regions.ToArray(), false);
+            bucketTween?.Kill();
+            bucketTween = StartWave(new Vector2(local.X, local.Y), selected[0].CompletedColor, regions.Sum(WaveDiameter), WAVE_ANIMATION_TIME, () =>
+            {
+                foreach (var region in regions)
+                    currentMeshPicture?.SetRegionColored(region);
+                EndWave();
+            });
+            isNotifyRegionColored = true;
+        }
+        else
         {
             foreach (var region in regions)
                 currentMeshPicture?.SetRegionColored(region);
-            EndWave();
-        });
-        isNotifyRegionColored = true;
+        }
+
         foreach (var region in regions)
             UpdateNumber(region.Id);
         gameManager?.UpdateBucketColoredRegions(regions);
     }
 
-    /// <summary>
-    /// The wave is a copy of each region's mesh in the colour, shown only inside a circle that grows
-    /// from the page point, so the colour floods the region outwards.
-    /// </summary>
-    private Tween StartWave(IReadOnlyList<MeshPictureRegion> regions, Vector2 pagePoint, Color color, float diameter, float duration, Action completed)
-    {
-        DestroyWaveObjects();
-        var material = new Material(MaterialKind.FlatColor) { Name = "wave", Color = color, Clip = new CircleClip(Vector2.Zero, 0f) };
-        foreach (var region in regions)
-        {
-            var go = new GameObject("wave", region.Transform);
-            go.AddComponent<MeshFilter>().Mesh = region.Mesh;
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Material = material;
-            renderer.Layer = MeshPictureRegion.SELECTED_REGION_LAYER;
-            renderer.SortingOrder = WAVE_SORTING_ORDER;
-            waveObjects.Add(go);
-        }
+    /// <summary>The wave's diameter in page units when it has flooded the region.</summary>
+    internal static float WaveDiameter(Region region) =>
+        region.Bounds is { Length: >= 4 } b ? 2f * (b[2] + b[3]) : 0f;
 
-        var tween = TweenManager.Current.Value(0f, diameter, duration, size =>
+    /// <summary>Makes the stencil under the content, drawn before everything else there, and moves the wave into it.</summary>
+    private void CreatePictureMask()
+    {
+        var rect = RectTransform.Create("picture_mask", content);
+        rect.StretchToParent();
+        // The regions' points are page points: the mask's origin must be the content's, the page centre.
+        rect.Pivot = content.Pivot;
+        rect.SetAsFirstSibling();
+        rect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        pictureMask = rect.GameObject.AddComponent<PictureMask>();
+        pictureMask.RaycastTarget = false;
+        pictureMask.Texture = gamePlaySettings?.IsHighContrastEnabled == true ? selectRegionHighContrastTexture : selectRegionTexture;
+        if (wave is not null)
         {
-            // The content may move while the wave runs: follow the tap point on the window.
-            var centre = content.TransformPoint(new Vector3(pagePoint, 0f));
-            material.Clip = new CircleClip(new Vector2(centre.X, centre.Y), size / 2f * content.LossyScale.X);
-        });
-        tween.SetTarget(this);
+            wave.SetParent(rect, worldPositionStays: false);
+            wave.AnchorMin = wave.AnchorMax = rect.Pivot;
+            wave.LocalScale = Vector3.Zero;
+        }
+        rect.GameObject.SetActive(false);
+    }
+
+    /// <summary>Puts the round wave at the page point inside the mask and grows it to its diameter.</summary>
+    private Tween StartWave(Vector2 pagePoint, Color color, float diameter, float duration, Action completed)
+    {
+        var w = wave!;
+        w.AnchoredPosition = pagePoint;
+        pictureMask!.GameObject.SetActive(true);
+        if (imgWave is not null)
+            imgWave.Color = color;
+        var tween = w.TweenScale(diameter, duration);
         tween.OnComplete(completed);
         return tween;
     }
@@ -107,7 +127,9 @@ public partial class PictureArea
     private void EndWave()
     {
         isNotifyRegionColored = false;
-        DestroyWaveObjects();
+        if (wave is not null)
+            wave.LocalScale = Vector3.Zero;
+        pictureMask?.GameObject.SetActive(false);
     }
 
     private void KillWaves()
@@ -117,17 +139,4 @@ public partial class PictureArea
         sequence = bucketTween = null;
         EndWave();
     }
-
-    private void DestroyWaveObjects()
-    {
-        foreach (var go in waveObjects)
-        {
-            if (go)
-                GameObject.DestroyImmediate(go);
-        }
-        waveObjects.Clear();
-    }
-
-    private static Vector2 BoundsSize(Region region) =>
-        region.Bounds is { Length: >= 4 } b ? new Vector2(b[2], b[3]) : Vector2.Zero;
 }

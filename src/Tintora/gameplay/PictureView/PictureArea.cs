@@ -6,6 +6,7 @@ using TN.Scripts.PictureCreate.Meshes;
 using Tintora.Engine;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
+using UIImage = Tintora.Engine.UI.Image;
 
 namespace TN;
 
@@ -25,6 +26,10 @@ public partial class PictureArea : Component
     public Material regionDefaultSelectedMaterial = Material.UnlitVertexColor();
     public Material regionHighContrastSelectedMaterial = Material.UnlitVertexColor();
     public Material backgroundMaterial = Material.Flat(Color.Black);
+    public Texture2D? selectRegionTexture;
+    public Texture2D? selectRegionHighContrastTexture;
+    public RectTransform? outline;
+    public UIImage? shadow;
     public float sizeStartVisible = 22f;
     public Sprite[] numberSprites = [];
 
@@ -77,6 +82,8 @@ public partial class PictureArea : Component
         pictureNumbers = Stretched("picture_numbers", pictureContainer);
         pictureShadow = Stretched("picture_shadow", pictureContainer);
         pictureOutline = Stretched("picture_outline", pictureContainer);
+        shadow?.Transform.SetParent(pictureShadow, worldPositionStays: false);
+        outline?.SetParent(pictureOutline, worldPositionStays: false);
         pictureContainer.GameObject.SetActive(false);
     }
 
@@ -106,6 +113,9 @@ public partial class PictureArea : Component
         pictureScrollArea.CurrentZoom = pictureScrollArea.MinZoom;
         minZoom = pictureScrollArea.MinZoom;
         maxZoom = pictureScrollArea.MaxZoom;
+
+        if (pictureMask is null)
+            CreatePictureMask();
 
         var go = new GameObject("picture " + coloringItem.Id, content);
         currentMeshPicture = go.AddComponent<MeshPicture>();

@@ -35,9 +35,9 @@ public sealed partial class GamePlaySettings
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0f, 1f);
         title.RectTransform.AnchoredPosition = new Vector2(60f, -60f);
         (panel.btnClassicContrast, panel.classicContrastSelectionRing, panel.classicContrastSelectionCheckmark, panel.classicContrastText) =
-            Option(contrast, "classic", "gameplay_contrast_classic", -OptionSize * 0.7f, ColoringTestScene.SelectionPattern());
+            Option(contrast, "classic", "gameplay_contrast_classic", -OptionSize * 0.7f, PictureViewArt.SelectionTexture());
         (panel.btnHighContrast, panel.highContrastSelectionRing, panel.highContrastSelectionCheckmark, panel.highContrastText) =
-            Option(contrast, "high", "gameplay_contrast_high", OptionSize * 0.7f, GameScreen.HighContrastPattern());
+            Option(contrast, "high", "gameplay_contrast_high", OptionSize * 0.7f, PictureViewArt.HighContrastSelectionTexture());
         return panel;
     }
 

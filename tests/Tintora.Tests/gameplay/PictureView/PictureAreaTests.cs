@@ -3,6 +3,7 @@ using TN;
 using TN.Data;
 using Tintora.Engine;
 using Tintora.Engine.Rendering;
+using Tintora.Engine.UI;
 
 namespace Tintora.Tests.Gameplay.PictureView;
 
@@ -11,6 +12,7 @@ public sealed class PictureAreaTests : IDisposable
     private readonly PictureRig rig = new();
     private readonly NoBubbles bubbles = new();
     private readonly SinglePictureGameManager game = new(null);
+    private readonly ClassicGamePlaySettings settings = new();
     private readonly PictureArea view;
     private readonly List<Vector2> pagePoints = [];
 
@@ -20,7 +22,8 @@ public sealed class PictureAreaTests : IDisposable
         view.pictureScrollArea = rig.Scroll;
         view.content = rig.Content;
         view.numberSprites = PictureRig.DigitSprites();
-        view.Construct(game, bubbles, new ClassicGamePlaySettings());
+        PictureViewArt.Apply(view);
+        view.Construct(game, bubbles, settings);
         view.Initialize();
         view.OnPixelClicked += (x, y) => pagePoints.Add(new Vector2(x, y));
     }
@@ -153,31 +156,93 @@ public sealed class PictureAreaTests : IDisposable
         var picture = view.CurrentMeshPicture!;
         var first = picture.SolvableRegions[2];
         var second = picture.SolvableRegions[1];
+        var region = file.Regions![2];
         Assert.True(first.IsNumberVisible);
+        var mask = view.PictureMask!;
+        Assert.False(mask.GameObject.ActiveSelf);
 
-        view.NotifyRegionColored(file.Regions![2], file.Regions[2].NumberX, file.Regions[2].NumberY, 1f);
+        view.NotifyRegionColored(region, region.NumberX, region.NumberY, 1f);
 
         Assert.False(first.IsNumberVisible);
         Assert.False(first.IsColored);
-        var wave = first.Transform.Find("wave")!.GameObject.GetComponent<MeshRenderer>()!;
-        Assert.Same(first.Mesh, wave.GameObject.GetComponent<MeshFilter>()!.Mesh);
-        Assert.Equal(Pictures.Palette[2], wave.Material!.Color);
+        Assert.True(mask.GameObject.ActiveSelf);
+        Assert.Equal(MaskVertices(region), MaskMesh(mask));
+        Assert.Equal(new Vector2(region.NumberX, region.NumberY), view.wave!.AnchoredPosition);
+        Assert.Equal(Pictures.Palette[2], view.imgWave!.Color);
 
         view.NotifyRegionColored(file.Regions[1], 0, 0, 1f);
         Assert.True(second.IsColored);
+        Assert.Equal(MaskVertices(region), MaskMesh(mask));
 
+        // Halfway the wave has grown, uniformly, towards twice the sum of the region's sides.
         rig.Frames(15);
-        var centre = rig.Content.TransformPoint(new Vector3(file.Regions[2].NumberX, file.Regions[2].NumberY, 0));
-        var clip = wave.Material.Clip!.Value;
-        Assert.Equal(new Vector2(centre.X, centre.Y), clip.Center);
-        Assert.InRange(clip.Radius, 1f, (40f + 40f) * rig.Content.LossyScale.X);
+        var scale = view.wave.LocalScale;
+        Assert.Equal(scale.X, scale.Y);
+        Assert.InRange(scale.X, 1f, 2f * (region.Bounds![2] + region.Bounds[3]) - 1f);
 
         rig.Frames(16);
 
         Assert.True(first.IsColored);
         Assert.All(first.Mesh.Colors, c => Assert.Equal((Color32)Pictures.Palette[2], c));
-        Assert.Null(first.Transform.Find("wave"));
+        Assert.Equal(Vector3.Zero, view.wave.LocalScale);
+        Assert.False(mask.GameObject.ActiveSelf);
         Assert.False(view.IsWaveRunning);
+    }
+
+    [Fact]
+    public void TheStencilIsMadeOnceAsTheContentsFirstChildAndHoldsTheWave()
+    {
+        Open(Pictures.Grid(3));
+        var mask = view.PictureMask!;
+
+        Assert.Equal("picture_mask", mask.GameObject.Name);
+        Assert.Equal(0, mask.Transform.GetSiblingIndex());
+        Assert.Same(rig.Content, mask.Transform.Parent);
+        Assert.Same(mask.Transform, view.wave!.Parent);
+        Assert.False(mask.GameObject.GetComponent<Mask>()!.ShowMaskGraphic);
+        Assert.False(mask.RaycastTarget);
+
+        Open(Pictures.Grid(4));
+        Assert.Same(mask, view.PictureMask);
+        Assert.Single(rig.Content.GameObject.GetComponentsInChildren<PictureMask>(true));
+    }
+
+    [Fact]
+    public void TheShadowAndOutlineFrameThePageInTheirContainers()
+    {
+        Open(Pictures.Grid(10));
+
+        var shadow = (RectTransform)view.shadow!.Transform;
+        Assert.Equal("picture_shadow", shadow.Parent!.GameObject.Name);
+        Assert.Equal("picture_outline", view.outline!.Parent!.GameObject.Name);
+        Assert.Same(view.PictureContainer, shadow.Parent.Parent);
+        // Both reach beyond the 800 x 80 page on every side and leave its middle clear.
+        Assert.Equal(new Vector2(800, 80) + new Vector2(2f * PictureViewArt.ShadowWidth), shadow.Rect.Size);
+        Assert.Equal(new Vector2(800, 80) + new Vector2(PictureViewArt.OutlineWidth), view.outline.Rect.Size);
+        Assert.False(view.shadow.FillCenter);
+        Assert.False(view.outline.GetComponent<Tintora.Engine.UI.Image>()!.FillCenter);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHighContrastSettingChoosesTheSelectionLookAndTheStencilKeepsItsFirstTexture(bool highContrast)
+    {
+        settings.IsHighContrastEnabled = highContrast;
+        Open(Pictures.Grid(3));
+        var texture = highContrast ? view.selectRegionHighContrastTexture : view.selectRegionTexture;
+
+        Assert.Same(texture, view.PictureMask!.Texture);
+        view.SetSelectedRegion(1);
+        var selected = view.CurrentMeshPicture!.SelectedRegions.Single();
+        Assert.Same(texture, selected.MeshRenderer.Material!.MainTexture);
+
+        settings.IsHighContrastEnabled = !highContrast;
+        Open(Pictures.Grid(3));
+        Assert.Same(texture, view.PictureMask.Texture);
+        view.SetSelectedRegion(1);
+        var other = highContrast ? view.selectRegionTexture : view.selectRegionHighContrastTexture;
+        Assert.Same(other, view.CurrentMeshPicture!.SelectedRegions.Single().MeshRenderer.Material!.MainTexture);
     }
 
     [Fact]
@@ -219,5 +284,15 @@ public sealed class PictureAreaTests : IDisposable
     {
         rig.Scroll.ZoomTo(0, 0, zoom, 0f);
         rig.Frames();
+    }
+
+    private static Vector3[] MaskVertices(Region region) =>
+        region.Points!.Select(p => new Vector3(p.X + region.Bounds![0], p.Y + region.Bounds[1], 0)).ToArray();
+
+    private static Vector3[] MaskMesh(PictureMask mask)
+    {
+        var mesh = new UIMesh();
+        mask.BuildMesh(mesh, Color32.White);
+        return mesh.Vertices.ToArray().Select(v => v.Position).ToArray();
     }
 }

@@ -48,23 +48,8 @@ public static class ColoringTestScene
         var view = area.GameObject.AddComponent<PictureArea>();
         view.pictureScrollArea = scroll;
         view.content = content;
-        var pattern = Material.Pattern(SelectionPattern());
-        view.regionDefaultSelectedMaterial = pattern;
-        view.regionHighContrastSelectedMaterial = pattern;
+        PictureViewArt.Apply(view);
         return view;
-    }
-
-    /// <summary>Light grey diagonal stripes on white: the look of a region waiting for the selected colour.</summary>
-    public static Texture2D SelectionPattern()
-    {
-        const int size = 16;
-        var image = new Image(size, size);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-                image[x, y] = (x + y) % size < 5 ? new Color32(190, 190, 190, 255) : new Color32(250, 250, 250, 255);
-        }
-        return Texture2D.FromImage(image);
     }
 
     /// <summary>A built-in picture's level file read at once, for test scenes that need it before their first frame.</summary>
