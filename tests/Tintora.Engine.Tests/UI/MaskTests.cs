@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintora.Engine.Backend;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
 using Image = Tintora.Engine.UI.Image;
@@ -21,26 +22,44 @@ public sealed class MaskTests : UIFixture
     [InlineData(true)]
     public void ARoundImageUnderAMaskShowsOnlyWhereTheMaskAndItsCircleMeet(bool showMaskGraphic)
     {
-        var device = new Tintora.Engine.Backend.HeadlessGraphicsDevice(100, 100);
+        // The mask covers x 10..50, y 30..70; the round image is a circle of radius 20 about (50, 50).
+        var screen = Render(canvas =>
+        {
+            var mask = BlueMask(canvas, showMaskGraphic);
+            RedImage(mask, new Vector2(20, 0), new Vector2(40, 40));
+        });
+
+        Assert.Equal(Red, screen[45, 50]);
+        Assert.Equal(showMaskGraphic ? Blue : Black, screen[15, 50]);
+        Assert.Equal(showMaskGraphic ? Blue : Black, screen[35, 32]);
+        Assert.Equal(Black, screen[65, 50]);
+    }
+
+    [Fact]
+    public void ARoundImageScaledToNothingDrawsNothingAndGraphicsBesideTheMaskDrawAsUsual()
+    {
+        var screen = Render(canvas =>
+        {
+            var mask = BlueMask(canvas, showMaskGraphic: false);
+            RedImage(mask, Vector2.Zero, new Vector2(40, 40)).LocalScale = Vector3.Zero;
+            RedImage(canvas.RectTransform, new Vector2(30, 0), new Vector2(20, 20));
+        });
+
+        Assert.Equal(Black, screen[30, 50]);
+        Assert.Equal(Red, screen[80, 50]);
+    }
+
+    /// <summary>Builds a scene into a pixel canvas and reads the frame back (rows from the top).</summary>
+    private Tintora.Engine.Rendering.Image Render(Action<Canvas> build)
+    {
         var previous = Graphics.Device;
-        Graphics.Device = device;
+        Graphics.Device = new HeadlessGraphicsDevice(100, 100);
         try
         {
-            var canvas = PixelCanvas();
-            // The mask covers x 10..50, y 30..70; the round image is a circle of radius 20 about (50, 50).
-            var mask = Panel("mask", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(30, 50), new Vector2(40, 40));
-            mask.GameObject.AddComponent<Image>().Color = Color.Blue;
-            mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = showMaskGraphic;
-            var round = Panel("round", mask, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(40, 40));
-            round.GameObject.AddComponent<Image>().Color = Color.Red;
+            build(PixelCanvas());
             Engine.Tick();
             FrameRenderer.RenderFrame();
-
-            var screen = Graphics.ReadScreen();
-            Assert.Equal(Red, screen[45, 50]);
-            Assert.Equal(showMaskGraphic ? Blue : Black, screen[15, 50]);
-            Assert.Equal(showMaskGraphic ? Blue : Black, screen[35, 32]);
-            Assert.Equal(Black, screen[65, 50]);
+            return Graphics.ReadScreen();
         }
         finally
         {
@@ -48,33 +67,19 @@ public sealed class MaskTests : UIFixture
         }
     }
 
-    [Fact]
-    public void ARoundImageScaledToNothingDrawsNothingAndGraphicsBesideTheMaskDrawAsUsual()
+    private static RectTransform BlueMask(Canvas canvas, bool showMaskGraphic)
     {
-        var device = new Tintora.Engine.Backend.HeadlessGraphicsDevice(100, 100);
-        var previous = Graphics.Device;
-        Graphics.Device = device;
-        try
-        {
-            var canvas = PixelCanvas();
-            var mask = Panel("mask", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(30, 50), new Vector2(40, 40));
-            mask.GameObject.AddComponent<Image>().Color = Color.Blue;
-            mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-            var round = Panel("round", mask, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
-            round.GameObject.AddComponent<Image>().Color = Color.Red;
-            round.LocalScale = Vector3.Zero;
-            var beside = Panel("beside", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(80, 50), new Vector2(20, 20));
-            beside.GameObject.AddComponent<Image>().Color = Color.Red;
-            Engine.Tick();
-            FrameRenderer.RenderFrame();
+        var mask = Panel("mask", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(30, 50), new Vector2(40, 40));
+        mask.GameObject.AddComponent<Image>().Color = Color.Blue;
+        mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = showMaskGraphic;
+        return mask;
+    }
 
-            var screen = Graphics.ReadScreen();
-            Assert.Equal(Black, screen[30, 50]);
-            Assert.Equal(Red, screen[80, 50]);
-        }
-        finally
-        {
-            Graphics.Device = previous;
-        }
+    /// <summary>A red image placed from the middle of <paramref name="parent"/>.</summary>
+    private static RectTransform RedImage(RectTransform parent, Vector2 fromMiddle, Vector2 size)
+    {
+        var rect = Panel("red", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), fromMiddle, size);
+        rect.GameObject.AddComponent<Image>().Color = Color.Red;
+        return rect;
     }
 }
