@@ -1,4 +1,5 @@
 using Tintora.Platform.Links;
+using TN.Services.DeepLinks;
 
 namespace TN;
 
@@ -16,5 +17,13 @@ public sealed class LinkOpener(IUrlOpener platform) : ILinkOpener
         AppConsole.Info("[links] open " + url);
         platform.OpenUrl(url);
         return true;
+    }
+
+    public void Follow(string url)
+    {
+        if (LinkRules.IsAppLink(url, DeepLinksService.LinkScheme, DeepLinksService.LinkHost))
+            DeepLinksService.ProcessDeepLink(url);
+        else
+            Open(url);
     }
 }

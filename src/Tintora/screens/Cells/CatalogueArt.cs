@@ -1,4 +1,8 @@
+using System.Numerics;
+using Tintora.Engine;
 using Tintora.Engine.Rendering;
+using Tintora.Engine.UI;
+using Image = Tintora.Engine.UI.Image;
 
 namespace TN;
 
@@ -18,4 +22,12 @@ public static class CatalogueArt
     public static readonly Color Violet = new(0.45f, 0.36f, 0.82f);
     public static readonly Color Teal = new(0.13f, 0.59f, 0.64f);
     public static readonly Color Dusk = new(0.20f, 0.24f, 0.33f, 0.82f);
+
+    /// <summary>A rounded block of <paramref name="color"/> cut from <paramref name="pill"/>, blind to taps.</summary>
+    public static Image Rounded(Transform parent, string name, Sprite pill, Color color, float radius)
+    {
+        var image = UIBuild.Block(parent, name, Vector2.Zero, color);
+        image.RaycastTarget = false;
+        return CompleteScreenArt.Rounded(image, pill, radius);
+    }
 }

@@ -47,14 +47,14 @@ public sealed partial class PuzzleRowCellView
         view.rectTransform = rect;
         var pill = services.Pill;
 
-        Stretched(Rounded(rect, "shadow", pill, CatalogueArt.CardShadow, CardRadius + 4f), -6f).OffsetMin = new Vector2(-6f, -12f);
-        var card = Rounded(rect, "card", pill, CatalogueArt.Card, CardRadius);
+        Stretched(CatalogueArt.Rounded(rect, "shadow", pill, CatalogueArt.CardShadow, CardRadius + 4f), -6f).OffsetMin = new Vector2(-6f, -12f);
+        var card = CatalogueArt.Rounded(rect, "card", pill, CatalogueArt.Card, CardRadius);
         card.RaycastTarget = true;
         card.RectTransform.StretchToParent();
         view.btnPuzzle = card.GameObject.AddComponent<Button>();
         view.btnPuzzle.ColorTintTransition = false;
 
-        var placeholder = Rounded(rect, "placeholder", pill, CatalogueArt.Placeholder, CardRadius - CardInset / 2f);
+        var placeholder = CatalogueArt.Rounded(rect, "placeholder", pill, CatalogueArt.Placeholder, CardRadius - CardInset / 2f);
         view.previewArea = Stretched(placeholder, CardInset);
         var preview = RectTransform.Create("preview", view.previewArea);
         view.rawImage = preview.GameObject.AddComponent<RawImage>();
@@ -67,11 +67,11 @@ public sealed partial class PuzzleRowCellView
         corners.PixelsPerUnitMultiplier = PuzzleCellServices.CornerRadius / (CardRadius - CardInset);
         corners.RectTransform.StretchToParent();
 
-        var loader = Rounded(view.previewArea, "loader", pill, CatalogueArt.InkSoft with { A = 0.35f }, 30f);
+        var loader = CatalogueArt.Rounded(view.previewArea, "loader", pill, CatalogueArt.InkSoft with { A = 0.35f }, 30f);
         loader.RectTransform.SizeDelta = new Vector2(60f);
         view.loader = loader.GameObject;
         view.loader.SetActive(false);
-        var disconnect = Rounded(view.previewArea, "disconnect", pill, CatalogueArt.InkSoft, 48f);
+        var disconnect = CatalogueArt.Rounded(view.previewArea, "disconnect", pill, CatalogueArt.InkSoft, 48f);
         disconnect.RectTransform.SizeDelta = new Vector2(96f);
         UIBuild.Label(disconnect.RectTransform, "mark", "!", 64f, Color.White, bold: true, width: 96f);
         view.disconnect = disconnect.GameObject;
@@ -86,7 +86,7 @@ public sealed partial class PuzzleRowCellView
             view.badges[badge] = Pill(left, badge.ToString(), pill, label, color, new Vector2(0f, 1f), Vector2.Zero).GameObject;
 
         view.badges[PuzzleBadge.Premium] = Pill(rect, "premium", pill, "♛ PREMIUM", CatalogueArt.Gold, new Vector2(1f, 1f), new Vector2(-CardInset - 10f, -CardInset - 10f)).GameObject;
-        var complete = Rounded(rect, "complete", pill, CatalogueArt.Green, 36f);
+        var complete = CatalogueArt.Rounded(rect, "complete", pill, CatalogueArt.Green, 36f);
         complete.RectTransform.AnchorMin = complete.RectTransform.AnchorMax = complete.RectTransform.Pivot = new Vector2(1f, 0f);
         complete.RectTransform.SizeDelta = new Vector2(72f);
         complete.RectTransform.AnchoredPosition = new Vector2(-CardInset - 12f, CardInset + 12f);
@@ -107,12 +107,6 @@ public sealed partial class PuzzleRowCellView
         return view;
     }
 
-    private static Image Rounded(Transform parent, string name, Sprite pill, Color color, float radius)
-    {
-        var image = UIBuild.Block(parent, name, Vector2.Zero, color);
-        image.RaycastTarget = false;
-        return CompleteScreenArt.Rounded(image, pill, radius);
-    }
 
     private static RectTransform Stretched(Image image, float inset)
     {
@@ -127,7 +121,7 @@ public sealed partial class PuzzleRowCellView
     private static Image Pill(Transform parent, string name, Sprite pill, string label, Color color, Vector2 corner, Vector2 position)
     {
         const float fontSize = 30f;
-        var image = Rounded(parent, name, pill, color, 24f);
+        var image = CatalogueArt.Rounded(parent, name, pill, color, 24f);
         var rect = image.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
         rect.AnchoredPosition = position;

@@ -28,7 +28,7 @@ public sealed partial class MyGalleryScreen
         list.GameObject.AddComponent<RectMask2D>();
         var pill = CompleteScreenArt.CreatePill();
 
-        var sorting = Rounded(page, "btnSorting", pill, Color.White, 40f);
+        var sorting = CatalogueArt.Rounded(page, "btnSorting", pill, Color.White, 40f);
         sorting.RaycastTarget = true;
         var sortingRect = sorting.RectTransform;
         sortingRect.AnchorMin = sortingRect.AnchorMax = sortingRect.Pivot = new Vector2(0f, 1f);
@@ -48,7 +48,7 @@ public sealed partial class MyGalleryScreen
         empty.StretchToParent();
         PlaceholderNote.Add(empty, "myWorks_empty", "Pictures you start colouring will wait for you here.", "✎");
         screen.noMyWorks = empty.GameObject;
-        var start = Rounded(page, "btnStart", pill, CatalogueArt.Accent, 60f);
+        var start = CatalogueArt.Rounded(page, "btnStart", pill, CatalogueArt.Accent, 60f);
         start.RaycastTarget = true;
         start.RectTransform.SizeDelta = new Vector2(520f, 130f);
         start.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
@@ -66,7 +66,7 @@ public sealed partial class MyGalleryScreen
 
     private static void BuildSortPopup(MyGalleryScreen screen, RectTransform page, Sprite pill)
     {
-        var card = Rounded(page, "sortPopup", pill, Color.White, 40f);
+        var card = CatalogueArt.Rounded(page, "sortPopup", pill, Color.White, 40f);
         card.RaycastTarget = true;
         var rect = card.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
@@ -91,13 +91,13 @@ public sealed partial class MyGalleryScreen
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(0f, 110f);
         rect.AnchoredPosition = new Vector2(0f, -15f - index * 110f);
-        var ring = Rounded(rect, "ring", pill, CatalogueArt.Accent, 28f);
+        var ring = CatalogueArt.Rounded(rect, "ring", pill, CatalogueArt.Accent, 28f);
         ring.RectTransform.AnchorMin = ring.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         ring.RectTransform.SizeDelta = new Vector2(56f);
         ring.RectTransform.AnchoredPosition = new Vector2(64f, 0f);
-        var hole = Rounded(ring.RectTransform, "hole", pill, Color.White, 22f);
+        var hole = CatalogueArt.Rounded(ring.RectTransform, "hole", pill, Color.White, 22f);
         hole.RectTransform.SizeDelta = new Vector2(44f);
-        var dot = Rounded(ring.RectTransform, "dot", pill, CatalogueArt.Accent, 14f);
+        var dot = CatalogueArt.Rounded(ring.RectTransform, "dot", pill, CatalogueArt.Accent, 14f);
         dot.RectTransform.SizeDelta = new Vector2(28f);
         var label = UIBuild.Label(rect, "label", "", 42f, CatalogueArt.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
@@ -110,12 +110,6 @@ public sealed partial class MyGalleryScreen
         return (toggle, label);
     }
 
-    private static Image Rounded(Transform parent, string name, Sprite pill, Color color, float radius)
-    {
-        var image = UIBuild.Block(parent, name, Vector2.Zero, color);
-        image.RaycastTarget = false;
-        return CompleteScreenArt.Rounded(image, pill, radius);
-    }
 
     private static void Localized(Text text, string key, string fallback)
     {

@@ -26,12 +26,12 @@ public sealed partial class MyGalleryScreenTab
         rect = background.RectTransform;
         var pill = CompleteScreenArt.CreatePill();
 
-        var buttons = Rounded(rect, "buttons", pill, CatalogueArt.Placeholder, SegmentHeight / 2f + 8f).RectTransform;
+        var buttons = CatalogueArt.Rounded(rect, "buttons", pill, CatalogueArt.Placeholder, SegmentHeight / 2f + 8f).RectTransform;
         buttons.AnchorMin = buttons.AnchorMax = new Vector2(0f, 0.5f);
         buttons.Pivot = new Vector2(0f, 0.5f);
         buttons.AnchoredPosition = new Vector2(ExplorerScreen.RowSpacing, 0f);
         bar.rectTransformButtons = buttons;
-        var marker = Rounded(buttons, "select", pill, CatalogueArt.Accent, SegmentHeight / 2f);
+        var marker = CatalogueArt.Rounded(buttons, "select", pill, CatalogueArt.Accent, SegmentHeight / 2f);
         marker.RectTransform.AnchorMin = marker.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         marker.RectTransform.SizeDelta = new Vector2(200f, SegmentHeight);
         bar.rectTransformSelect = marker.RectTransform;
@@ -50,7 +50,7 @@ public sealed partial class MyGalleryScreenTab
 
         buttons.SizeDelta = new Vector2(left + 8f, SegmentHeight + 16f);
 
-        var settings = Rounded(rect, "btnSettings", pill, Color.White, 60f);
+        var settings = CatalogueArt.Rounded(rect, "btnSettings", pill, Color.White, 60f);
         settings.RaycastTarget = true;
         settings.RectTransform.AnchorMin = settings.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         settings.RectTransform.SizeDelta = new Vector2(120f);
@@ -79,12 +79,5 @@ public sealed partial class MyGalleryScreenTab
         view.button.ColorTintTransition = false;
         view.rectTransformButton = text.RectTransform;
         return view;
-    }
-
-    private static Image Rounded(Transform parent, string name, Sprite pill, Color color, float radius)
-    {
-        var image = UIBuild.Block(parent, name, Vector2.Zero, color);
-        image.RaycastTarget = false;
-        return CompleteScreenArt.Rounded(image, pill, radius);
     }
 }

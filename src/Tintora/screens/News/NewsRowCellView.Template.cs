@@ -25,21 +25,21 @@ public sealed partial class NewsRowCellView
         rect.Pivot = new Vector2(0.5f, 1f);
         var pill = services.Pill;
 
-        var shadow = Rounded(rect, "shadow", pill, CatalogueArt.CardShadow, CardRadius + 4f);
+        var shadow = CatalogueArt.Rounded(rect, "shadow", pill, CatalogueArt.CardShadow, CardRadius + 4f);
         shadow.RectTransform.StretchToParent();
         shadow.RectTransform.OffsetMin = new Vector2(-6f, -12f);
         shadow.RectTransform.OffsetMax = new Vector2(6f, 4f);
-        var background = Rounded(rect, "background", pill, CatalogueArt.Card, CardRadius);
+        var background = CatalogueArt.Rounded(rect, "background", pill, CatalogueArt.Card, CardRadius);
         background.RectTransform.StretchToParent();
         background.RaycastTarget = true;
-        var placeholderBack = Rounded(rect, "background_placeholder", pill, CatalogueArt.Card with { A = 0.7f }, CardRadius);
+        var placeholderBack = CatalogueArt.Rounded(rect, "background_placeholder", pill, CatalogueArt.Card with { A = 0.7f }, CardRadius);
         placeholderBack.RectTransform.StretchToParent();
         placeholderBack.RaycastTarget = true;
         var button = background.GameObject.AddComponent<Button>();
         button.ColorTintTransition = false;
 
         // The image area: the placeholder art, the picture masked over it, the rounding corners.
-        var area = Rounded(rect, "image_area", pill, CatalogueArt.Placeholder, CardRadius - Inset / 2f).RectTransform;
+        var area = CatalogueArt.Rounded(rect, "image_area", pill, CatalogueArt.Placeholder, CardRadius - Inset / 2f).RectTransform;
         area.AnchorMin = new Vector2(0f, 1f - ImageShare);
         area.AnchorMax = Vector2.One;
         area.OffsetMin = new Vector2(Inset, 0f);
@@ -60,9 +60,9 @@ public sealed partial class NewsRowCellView
         corners.PixelsPerUnitMultiplier = PuzzleCellServices.CornerRadius / (CardRadius - Inset);
         corners.RectTransform.StretchToParent();
 
-        var loader = Rounded(area, "loader", pill, CatalogueArt.InkSoft with { A = 0.35f }, 30f);
+        var loader = CatalogueArt.Rounded(area, "loader", pill, CatalogueArt.InkSoft with { A = 0.35f }, 30f);
         loader.RectTransform.SizeDelta = new Vector2(60f);
-        var disconnect = Rounded(area, "disconnect", pill, CatalogueArt.InkSoft, 48f);
+        var disconnect = CatalogueArt.Rounded(area, "disconnect", pill, CatalogueArt.InkSoft, 48f);
         disconnect.RectTransform.SizeDelta = new Vector2(96f);
         UIBuild.Label(disconnect.RectTransform, "mark", "!", 64f, Color.White, bold: true, width: 96f);
 
@@ -88,14 +88,14 @@ public sealed partial class NewsRowCellView
         action.AnchorMin = action.AnchorMax = action.Pivot = new Vector2(1f, 0f);
         action.SizeDelta = new Vector2(300f, 96f);
         action.AnchoredPosition = new Vector2(-Inset - 24f, Inset + 20f);
-        var actionShadow = Rounded(action, "shadow", pill, CatalogueArt.Violet with { A = 0.35f }, 48f);
+        var actionShadow = CatalogueArt.Rounded(action, "shadow", pill, CatalogueArt.Violet with { A = 0.35f }, 48f);
         actionShadow.RectTransform.StretchToParent();
         actionShadow.RectTransform.OffsetMin = new Vector2(0f, -8f);
         actionShadow.RectTransform.OffsetMax = new Vector2(0f, -8f);
         // The outline is the pale rim around the pill's fill.
-        var outline = Rounded(action, "outline", pill, new Color(0.86f, 0.84f, 1f), 48f);
+        var outline = CatalogueArt.Rounded(action, "outline", pill, new Color(0.86f, 0.84f, 1f), 48f);
         outline.RectTransform.StretchToParent();
-        var actionBack = Rounded(action, "back", pill, ActionBack, 44f);
+        var actionBack = CatalogueArt.Rounded(action, "back", pill, ActionBack, 44f);
         actionBack.RectTransform.StretchToParent();
         actionBack.RectTransform.OffsetMin = new Vector2(5f, 5f);
         actionBack.RectTransform.OffsetMax = new Vector2(-5f, -5f);
@@ -123,12 +123,5 @@ public sealed partial class NewsRowCellView
         disconnect.GameObject.SetActive(false);
         image.GameObject.SetActive(false);
         return view;
-    }
-
-    private static Image Rounded(Transform parent, string name, Sprite pill, Color color, float radius)
-    {
-        var image = UIBuild.Block(parent, name, Vector2.Zero, color);
-        image.RaycastTarget = false;
-        return CompleteScreenArt.Rounded(image, pill, radius);
     }
 }

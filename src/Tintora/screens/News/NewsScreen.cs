@@ -5,7 +5,6 @@ using Tintora.Engine.UI;
 using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Services.Content;
-using TN.Services.DeepLinks;
 
 namespace TN;
 
@@ -183,14 +182,6 @@ public sealed class NewsScreen : Screen, IListScrollerDelegate
             return;
         newsManager.NewsTapped(newsModel);
         analytics.BonusNewsTap(newsModel.NewsId.ToString(CultureInfo.InvariantCulture), feedName, newsModel.Action);
-        OpenUrl(newsModel.Url ?? "");
-    }
-
-    private void OpenUrl(string url)
-    {
-        if (LinkRules.IsAppLink(url, DeepLinksService.LinkScheme, DeepLinksService.LinkHost))
-            DeepLinksService.ProcessDeepLink(url);
-        else
-            linkOpener.Open(url);
+        linkOpener.Follow(newsModel.Url ?? "");
     }
 }

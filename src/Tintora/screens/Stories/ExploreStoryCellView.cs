@@ -124,11 +124,11 @@ public sealed class ExploreStoryCellView : ListCellView, IPointerDownHandler, IP
         root.SizeDelta = size - new Vector2(2f * Margin, 2f * Margin);
         view.rootRT = root;
 
-        var shadow = Rounded(root, "shadow", pill, CatalogueArt.CardShadow, 48f);
+        var shadow = CatalogueArt.Rounded(root, "shadow", pill, CatalogueArt.CardShadow, 48f);
         shadow.RectTransform.StretchToParent();
         shadow.RectTransform.OffsetMin = new Vector2(-6f, -12f);
         shadow.RectTransform.OffsetMax = new Vector2(6f, 4f);
-        var card = Rounded(root, "background", pill, CatalogueArt.Teal, 44f);
+        var card = CatalogueArt.Rounded(root, "background", pill, CatalogueArt.Teal, 44f);
         card.RectTransform.StretchToParent();
         card.RaycastTarget = true;
         view.btnStory = card.GameObject.AddComponent<Button>();
@@ -139,7 +139,7 @@ public sealed class ExploreStoryCellView : ListCellView, IPointerDownHandler, IP
         fallback.OffsetMin = new Vector2(60f, 50f);
         fallback.OffsetMax = new Vector2(-60f, -50f);
         view.fallback = fallback.GameObject;
-        var badge = Rounded(fallback, "badge", pill, Color.White with { A = 0.22f }, 30f);
+        var badge = CatalogueArt.Rounded(fallback, "badge", pill, Color.White with { A = 0.22f }, 30f);
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = badge.RectTransform.Pivot = new Vector2(0f, 1f);
         badge.RectTransform.SizeDelta = new Vector2(220f, 60f);
         StoryLabel(badge.RectTransform, "story_badge", "STORY", 32f, bold: true).Alignment = TextAnchor.MiddleCenter;
@@ -180,12 +180,5 @@ public sealed class ExploreStoryCellView : ListCellView, IPointerDownHandler, IP
         text.Alignment = TextAnchor.MiddleLeft;
         text.RectTransform.StretchToParent();
         return text;
-    }
-
-    private static Image Rounded(Transform parent, string name, Sprite pill, Color color, float radius)
-    {
-        var image = UIBuild.Block(parent, name, Vector2.Zero, color);
-        image.RaycastTarget = false;
-        return CompleteScreenArt.Rounded(image, pill, radius);
     }
 }

@@ -1,6 +1,7 @@
 using Tintora.Platform.Links;
 using Tintora.Platform.Recording;
 using TN;
+using TN.Services.DeepLinks;
 
 namespace Tintora.Tests.Screens.Cells;
 
@@ -34,6 +35,22 @@ public sealed class LinkRulesTests
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("comtrennicvezovavovudod://links?action=claim&id=12", DeeplinkAction.Claim, false)]
+    [InlineData("https://example.org/news/1", DeeplinkAction.Unknown, true)]
+    [InlineData("comtrennicvezovavovudod://links.example.org?action=claim&id=12", DeeplinkAction.Unknown, false)]
+    [InlineData("market://details?id=12", DeeplinkAction.Unknown, false)]
+    public void AFollowedLinkComesBackInWhenItIsTheGamesOwnAndOtherwiseOpensOnlyOnTheWeb(string url, DeeplinkAction action, bool opened)
+    {
+        using var engine = new Tintora.Tests.Fakes.TestEngine();
+        var platform = new DesktopUrlOpener(engine.Root);
+
+        new LinkOpener(platform).Follow(url);
+
+        Assert.Equal(action, DeepLinksService.DeeplinkObject.DeeplinkAction);
+        Assert.Equal(opened, File.Exists(platform.File.Path) && JsonLinesFile.ReadAll(platform.File.Path).Any());
     }
 
     [Theory]

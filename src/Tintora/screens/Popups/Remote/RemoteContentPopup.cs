@@ -7,7 +7,6 @@ using Tintora.Engine.UI;
 using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Services.Content;
-using TN.Services.DeepLinks;
 using Color = Tintora.Engine.Rendering.Color;
 
 namespace TN;
@@ -145,15 +144,8 @@ public sealed class RemoteContentPopup : Popup
     /// <summary>The app's own links go to the deep links, exact scheme and host only; web addresses to the browser; nothing else opens.</summary>
     internal static void Follow(string? url, ILinkOpener linkOpener)
     {
-        if (string.IsNullOrEmpty(url))
-            return;
-        if (LinkRules.IsAppLink(url, DeepLinksService.LinkScheme, DeepLinksService.LinkHost))
-        {
-            DeepLinksService.ProcessDeepLink(url);
-            return;
-        }
-
-        linkOpener.Open(url);
+        if (!string.IsNullOrEmpty(url))
+            linkOpener.Follow(url);
     }
 
     private static void SetText(Text? text, string? value)
