@@ -84,6 +84,19 @@ public sealed partial class NewsRowCellView
         text.RectTransform.OffsetMax = new Vector2(0f, -76f);
         text.RectTransform.OffsetMin = new Vector2(0f, 0f);
 
+        // An empty card shows soft bars where its words would be.
+        var lines = RectTransform.Create("placeholder_lines", words);
+        lines.StretchToParent();
+        foreach (var (name, top, share) in new[] { ("line_title", 6f, 0.55f), ("line_text", 86f, 0.8f) })
+        {
+            var line = CatalogueArt.Rounded(lines, name, pill, CatalogueArt.Placeholder, 20f).RectTransform;
+            line.AnchorMin = new Vector2(0f, 1f);
+            line.AnchorMax = new Vector2(share, 1f);
+            line.Pivot = new Vector2(0f, 1f);
+            line.SizeDelta = new Vector2(0f, 40f);
+            line.AnchoredPosition = new Vector2(0f, -top);
+        }
+
         var action = RectTransform.Create("btnAction", rect);
         action.AnchorMin = action.AnchorMax = action.Pivot = new Vector2(1f, 0f);
         action.SizeDelta = new Vector2(300f, 96f);
@@ -113,6 +126,7 @@ public sealed partial class NewsRowCellView
         view.txtAction = caption;
         view.imgBackground = background;
         view.imgBackgroundPlaceholder = placeholderBack;
+        view.placeholderLines = lines.GameObject;
         view.txtTitle = title;
         view.txtText = text;
         view.loader = loader.GameObject;

@@ -29,6 +29,7 @@ public sealed partial class NewsRowCellView : Component, IPointerDownHandler, IP
     public Text txtAction = null!;
     public Image imgBackground = null!;
     public Image imgBackgroundPlaceholder = null!;
+    public GameObject placeholderLines = null!;
     public Text txtTitle = null!;
     public Text txtText = null!;
     public GameObject loader = null!;
@@ -172,6 +173,7 @@ public sealed partial class NewsRowCellView : Component, IPointerDownHandler, IP
         }
 
         imgBackgroundPlaceholder.Enabled = placeholder;
+        placeholderLines.SetActive(placeholder);
         imgBackground.Enabled = !placeholder;
     }
 
