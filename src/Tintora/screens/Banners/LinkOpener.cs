@@ -1,5 +1,4 @@
 using Tintora.Platform.Links;
-using TN.Services.DeepLinks;
 
 namespace TN;
 
@@ -17,13 +16,5 @@ public sealed class LinkOpener(IUrlOpener platform) : ILinkOpener
         AppConsole.Info("[links] open " + url);
         platform.OpenUrl(url);
         return true;
-    }
-
-    public void Follow(string url)
-    {
-        if (LinkRules.IsAppLink(url, DeepLinksService.LinkScheme, DeepLinksService.LinkHost))
-            DeepLinksService.ProcessDeepLink(url);
-        else
-            Open(url);
     }
 }

@@ -1,3 +1,5 @@
+using TN.Services.DeepLinks;
+
 namespace TN;
 
 /// <summary>
@@ -15,4 +17,13 @@ public static class LinkRules
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && string.Equals(uri.Scheme, scheme, StringComparison.OrdinalIgnoreCase)
         && string.Equals(uri.Host, host, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Follows a link from the catalogue: the game's own links come back in as deep links, anything else goes to <paramref name="linkOpener"/>, which opens web addresses only.</summary>
+    public static void Follow(string url, ILinkOpener linkOpener)
+    {
+        if (IsAppLink(url, DeepLinksService.LinkScheme, DeepLinksService.LinkHost))
+            DeepLinksService.ProcessDeepLink(url);
+        else
+            linkOpener.Open(url);
+    }
 }

@@ -182,6 +182,6 @@ public sealed class NewsScreen : Screen, IListScrollerDelegate
             return;
         newsManager.NewsTapped(newsModel);
         analytics.BonusNewsTap(newsModel.NewsId.ToString(CultureInfo.InvariantCulture), feedName, newsModel.Action);
-        linkOpener.Follow(newsModel.Url ?? "");
+        LinkRules.Follow(newsModel.Url ?? "", linkOpener);
     }
 }

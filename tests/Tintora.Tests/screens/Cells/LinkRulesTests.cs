@@ -47,7 +47,7 @@ public sealed class LinkRulesTests
         using var engine = new Tintora.Tests.Fakes.TestEngine();
         var platform = new DesktopUrlOpener(engine.Root);
 
-        new LinkOpener(platform).Follow(url);
+        LinkRules.Follow(url, new LinkOpener(platform));
 
         Assert.Equal(action, DeepLinksService.DeeplinkObject.DeeplinkAction);
         Assert.Equal(opened, File.Exists(platform.File.Path) && JsonLinesFile.ReadAll(platform.File.Path).Any());

@@ -145,7 +145,7 @@ public sealed class RemoteContentPopup : Popup
     internal static void Follow(string? url, ILinkOpener linkOpener)
     {
         if (!string.IsNullOrEmpty(url))
-            linkOpener.Follow(url);
+            LinkRules.Follow(url, linkOpener);
     }
 
     private static void SetText(Text? text, string? value)
