@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 using TN;
@@ -96,6 +97,42 @@ public sealed class StoriesTests : IDisposable
             for (var i = 0; i < 3; i++)
                 Assert.True(Near(Accent, image[247 + 23 * i, 837]) == (i == dot), $"{shot}: dot {i}");
         }
+    }
+
+    [Fact]
+    public void A_story_with_more_episodes_announced_ends_with_a_coming_soon_card_that_says_so()
+    {
+        // The catalogue as a sync would leave it: the story announces two more episodes than it has.
+        var cached = Directory.CreateDirectory(Path.Combine(Data, "CachedResponses")).FullName;
+        var groups = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "AndroidWorldwide", "Content", "DefaultContentGroups.json")))!;
+        var story = groups["data"]!.AsArray().First(g => (int)g!["id"]! == 301)!;
+        story["colorings_order"]!.AsArray().Add(90001);
+        story["colorings_order"]!.AsArray().Add(90002);
+        File.WriteAllText(Path.Combine(cached, "groups"), groups.ToJsonString());
+
+        var (exitCode, output) = Run("phone", "soon", """
+            wait 3.0
+            tap 125 32
+            wait 1.5
+            tap 270 200
+            wait 2.0
+            tap 405 820
+            wait 0.6
+            screenshot soon.png
+            wait 3.0
+            screenshot soon_gone.png
+            quit
+            """);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        KeptScreenshots.Keep(Data, "story_coming_soon");
+        Assert.Contains($"[screens] story 301: {FirstEpisode}, 58140, 59286 + coming soon", output);
+        Assert.DoesNotContain("[GAME] started", output);
+        // The message shows over the list for a moment, then goes.
+        using var shown = Image.Load<Rgba32>(Path.Combine(Data, "soon.png"));
+        using var gone = Image.Load<Rgba32>(Path.Combine(Data, "soon_gone.png"));
+        Assert.True(shown[270, 850].R < 120, "no message");
+        Assert.True(gone[270, 850].R > 200, "the message stayed");
     }
 
     private static bool Near(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) <= 24 && Math.Abs(a.G - b.G) <= 24 && Math.Abs(a.B - b.B) <= 24;

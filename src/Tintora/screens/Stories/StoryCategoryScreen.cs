@@ -98,6 +98,7 @@ public sealed partial class StoryCategoryScreen : Screen, IListScrollerDelegate
 
         if (hasComingSoon)
             data.Add(ColoringItem.ComingSoon);
+        AppConsole.Info("[screens] story " + storyId + ": " + string.Join(", ", episodes.Select(e => e.Id)) + (hasComingSoon ? " + coming soon" : ""));
 
         // The header row is measured on a hidden twin before the list asks for its height.
         headerMeasure.Width = ListRows.Width(this);
