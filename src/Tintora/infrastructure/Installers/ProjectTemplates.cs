@@ -47,6 +47,7 @@ public static class ProjectTemplates
         root.AddComponent<BidAdsPreloaderFactory>();
         root.AddComponent<AdsRemoteConfig>();
         root.AddComponent<InterstitialReturnFromBackgroundInGameplay>();
+        root.AddComponent<AttributionIdForMediation>();
     }
 
     private static IEnumerable<(string Name, Action<GameObject> Build)> All =>
