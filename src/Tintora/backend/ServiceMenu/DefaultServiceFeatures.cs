@@ -14,6 +14,7 @@ public sealed class DefaultServiceFeatures : IServiceFeatures
     private readonly IServiceMenu serviceMenu;
     private readonly SavableValue<bool> isUpdateOncePerDay;
     private readonly SavableValue<bool> isUpdateOnceConfigPerDay;
+    private bool isAdsVerboseLogging;
 
     public DefaultServiceFeatures(IServiceMenu serviceMenu, IPreferenceStore preferences)
     {
@@ -51,7 +52,15 @@ public sealed class DefaultServiceFeatures : IServiceFeatures
         }
     }
 
-    public bool IsAdsVerboseLogging { get; set; }
+    public bool IsAdsVerboseLogging
+    {
+        get => isAdsVerboseLogging;
+        set
+        {
+            isAdsVerboseLogging = value;
+            ServiceFeaturesChanged?.Invoke();
+        }
+    }
 
     public bool IsAutosolveEnabled
     {

@@ -1,4 +1,6 @@
+using Tintora.Platform.Mediation;
 using TN.Ads;
+using TN.ServiceMenu;
 using TN.Infrastructure.Analytics;
 using Tintora.Engine.Web;
 
@@ -12,6 +14,8 @@ public sealed partial class MediationAdsController : AdsController
 {
     private IAnalytics? analytics;
     private IAppRemoteConfig? remoteConfig;
+    private IServiceFeatures? serviceFeatures;
+    private IAdMediationSdk? mediationSdk;
     private int countInRowBanner;
     private int countInRowInterstitial;
     private int countInRowRewarded;
@@ -19,10 +23,17 @@ public sealed partial class MediationAdsController : AdsController
     private SavableValue<double>? behaviourAdRevenueAccumulator;
     private SavableValue<int>? repeatableAdShowCount;
 
-    public void Construct(IAnalytics analytics, IAppRemoteConfig remoteConfig)
+    public void Construct(IAnalytics analytics, IAppRemoteConfig remoteConfig, IServiceFeatures? serviceFeatures = null, IAdMediationSdk? mediationSdk = null)
     {
         this.analytics = analytics;
         this.remoteConfig = remoteConfig;
+        if (serviceFeatures is null || mediationSdk is null)
+            return;
+        this.serviceFeatures = serviceFeatures;
+        this.mediationSdk = mediationSdk;
+        if (serviceFeatures.IsAdsVerboseLogging)
+            mediationSdk.SetVerboseLogging(true);
+        serviceFeatures.ServiceFeaturesChanged += OnServiceFeaturesChanged;
     }
 
     /// <summary>The install's local start and the local time now; the launch records' by default.</summary>
@@ -74,6 +85,16 @@ public sealed partial class MediationAdsController : AdsController
         BannerLoaded -= OnBannerLoadedEvent;
         BannerLoadFailed -= OnBannerLoadFailedEvent;
     }
+
+    protected override void OnDestroy()
+    {
+        if (serviceFeatures is not null)
+            serviceFeatures.ServiceFeaturesChanged -= OnServiceFeaturesChanged;
+        base.OnDestroy();
+    }
+
+    // The debug menu's switch for the SDK's own log follows at once.
+    private void OnServiceFeaturesChanged() => mediationSdk?.SetVerboseLogging(serviceFeatures!.IsAdsVerboseLogging);
 
     private void OnRewardedAdLoadedEvent(AdChannel channel) => countInRowRewarded = 0;
 
