@@ -8,6 +8,9 @@ namespace TN;
 /// </summary>
 public sealed class AudioController : IAudioController, IAudioPlayer, IMusicPlayer, IDisposable
 {
+    /// <summary>The sound switch's preference, also read where sound plays before the controller exists.</summary>
+    public const string SoundEnabledKey = "tn.soundEnabled";
+
     private const float MinDistance = 0.06f;
 
     private readonly SavableValue<bool> soundEnabled;
@@ -25,7 +28,7 @@ public sealed class AudioController : IAudioController, IAudioPlayer, IMusicPlay
 
     public AudioController(IPreferenceStore prefs, IAudioOutput output)
     {
-        soundEnabled = new SavableValue<bool>(prefs, "tn.soundEnabled", true);
+        soundEnabled = new SavableValue<bool>(prefs, SoundEnabledKey, true);
         musicEnabled = new SavableValue<bool>(prefs, "tn.musicEnabled", true);
         soundVolume = new SavableValue<float>(prefs, "tn.soundVolume", 1f);
         musicVolume = new SavableValue<float>(prefs, "tn.musicVolume", 1f);

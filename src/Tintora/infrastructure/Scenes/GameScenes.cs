@@ -69,23 +69,14 @@ public static class GameScenes
 
     private static void BuildOnboarding()
     {
-        var intro = new GameObject("OnboardingIntro");
-        var events = intro.AddComponent<OnboardingIntroAnimationEvent>();
-        var timeline = intro.AddComponent<IntroTimeline>();
-        timeline.Events = events;
-        var component = intro.AddComponent<OnboardingIntro>();
-        component.Animator = timeline;
-        component.AnimationEvent = events;
-        var star = new GameObject("Star", intro.Transform);
-        star.SetActive(false);
-        component.StarAnimator = star;
-        var canvas = Canvas.Create("IntroCanvas");
-        var backdrop = UIBuild.Block(canvas.Transform, "Backdrop", Vector2.Zero, new Color(0.98f, 0.97f, 0.95f));
-        backdrop.RectTransform.StretchToParent();
-        backdrop.RaycastTarget = false;
-        component.BtnWhite = UIBuild.Block(canvas.Transform, "btnWhite", new Vector2(800, 800), Color.White).GameObject.AddComponent<Button>();
-        component.BtnSelect = UIBuild.Block(canvas.Transform, "btnSelect", new Vector2(360, 360), new Color(0.91f, 0.77f, 0.42f)).GameObject.AddComponent<Button>();
+        var canvas = Canvas.Create("IntroCanvas", DeviceUtils.IsTablet ? 1f : 0f);
+        Templates.Instantiate(OnboardingIntro.TemplateName, canvas.Transform).Name = "OnboardingIntro";
     }
 
-    private static void BuildUpdate() => new GameObject("UpdateApp").AddComponent<UpdateAppScreen>();
+    private static void BuildUpdate()
+    {
+        Context<UpdateInstaller>();
+        var canvas = Canvas.Create("UpdateCanvas", DeviceUtils.IsTablet ? 1f : 0f);
+        Templates.Instantiate(UpdateAppScreen.TemplateName, canvas.Transform).Name = "UpdateApp";
+    }
 }

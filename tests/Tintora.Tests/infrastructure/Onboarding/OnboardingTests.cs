@@ -36,6 +36,68 @@ public sealed class OnboardingTests
         Assert.Null(GameObject.FindFirstOfType<OnboardingIntro>());
     }
 
+    [Fact]
+    public void TheIntroShowsTheIntroPictureWithItsWhiteFragmentAndTextsOfTheStringTables()
+    {
+        using var rig = new GameRig(IntroOn);
+        var preview = Path.Combine("Cache", "Preview", "Normal", "1.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(rig.Folders.AssetsPath, preview))!);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Assets", preview), Path.Combine(rig.Folders.AssetsPath, preview));
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
+        var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
+        Assert.True(rig.RunUntil(() => intro.IsBlinking));
+
+        var picture = intro.GameObject.GetComponentsInChildren<RawImage>().Single();
+        Assert.NotNull(picture.Texture);
+        Assert.Equal(1f, picture.Color.A, 3);
+        Assert.Equal(
+            ["onboarding_intro_title", "onboarding_intro_subtitle", "onboarding_intro_congrats"],
+            intro.GameObject.GetComponentsInChildren<TN.Localization.LocalizedText>(includeInactive: true).Select(t => t.Key));
+        Assert.Equal(Tintora.Engine.Rendering.Color.White, intro.BtnWhite!.GetComponent<Graphic>()!.Color);
+
+        // The glow goes up and down while the intro waits for the tap.
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 120; i++)
+        {
+            rig.RunFrames(1);
+            seen.Add((int)(intro.RawSelectFragment!.Color.A * 10));
+        }
+        Assert.Contains(seen, a => a <= 3);
+        Assert.Contains(seen, a => a >= 8);
+        Assert.False(intro.StarAnimator!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheCongratulationSoundFollowsTheSoundSwitch(bool soundOn, int played)
+    {
+        using var rig = new GameRig(IntroOn);
+        new SavableValue<bool>(AudioController.SoundEnabledKey, true).Value = soundOn;
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
+        var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
+        Assert.True(rig.RunUntil(() => intro.IsBlinking));
+
+        intro.OnFragmentClick();
+        Assert.True(rig.RunUntil(() => intro.StarAnimator!.ActiveSelf));
+
+        Assert.Equal(played, intro.CongratsSoundsPlayed);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
+    }
+
+    [Fact]
+    public void TheCongratulationEndFadesTheIntroOut()
+    {
+        using var rig = new GameRig(IntroOn);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
+        var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
+        Assert.True(rig.RunUntil(() => intro.IsBlinking));
+
+        intro.AnimationEvent!.AnimationCongratsEnd();
+
+        Assert.True(rig.RunUntil(() => intro.ScreenCanvasGroup!.Alpha == 0f, 120));
+    }
+
     [Theory]
     [InlineData("btnSelect")]
     [InlineData("btnWhite")]

@@ -1,4 +1,6 @@
 using Tintora.Engine;
+using Tintora.Platform.Links;
+using Tintora.Platform.Recording;
 using TN;
 
 namespace Tintora.Tests.Infrastructure.StateMachine;
@@ -40,6 +42,17 @@ public sealed class StartUpRoadTests
         Assert.Equal(NineStates[..3], rig.States);
         Assert.Equal("4_update", rig.ActiveScene);
         Assert.Contains(UpdateAppScreen.Message, rig.Console.ToString());
+
+        // The card's texts come from the string tables, and its button opens the store page, once a tap.
+        var screen = GameObject.FindFirstOfType<UpdateAppScreen>()!;
+        Assert.Equal(
+            ["forceUpdate_title", "forceUpdate_message", "forceUpdate_button"],
+            screen.GameObject.GetComponentsInChildren<TN.Localization.LocalizedText>().Select(t => t.Key));
+        screen.BtnUpdate!.OnClick.Invoke();
+        screen.BtnUpdate.OnClick.Invoke();
+        Assert.Equal(
+            [SettingsLinks.Default.StorePage, SettingsLinks.Default.StorePage],
+            JsonLinesFile.ReadAll(((DesktopUrlOpener)rig.Platform.UrlOpener).File.Path).Select(l => (string?)l["url"]));
     }
 
     [Theory]
