@@ -14,7 +14,6 @@ public sealed class DefaultServiceFeatures : IServiceFeatures
     private readonly IServiceMenu serviceMenu;
     private readonly SavableValue<bool> isUpdateOncePerDay;
     private readonly SavableValue<bool> isUpdateOnceConfigPerDay;
-    private bool isAdsVerboseLogging;
 
     public DefaultServiceFeatures(IServiceMenu serviceMenu, IPreferenceStore preferences)
     {
@@ -52,15 +51,8 @@ public sealed class DefaultServiceFeatures : IServiceFeatures
         }
     }
 
-    public bool IsAdsVerboseLogging
-    {
-        get => isAdsVerboseLogging;
-        set
-        {
-            isAdsVerboseLogging = value;
-            ServiceFeaturesChanged?.Invoke();
-        }
-    }
+    // Kept for the run only; setting it announces nothing: the ad SDK reads it at start and on the next change of a switch.
+    public bool IsAdsVerboseLogging { get; set; }
 
     public bool IsAutosolveEnabled
     {

@@ -88,7 +88,8 @@ public abstract class AttributionIdRelay : Component
     /// <summary>The ad-mediation SDK knows the player by the attribution id.</summary>
     internal virtual void SetUserId(string id)
     {
-        DevLog.Info(LogCategory.Default, "Attribution id: " + id);
+        // An identifier of the player: only its start, and only at Debug.
+        DevLog.Debug(LogCategory.Default, "Attribution id: " + id[..Math.Min(4, id.Length)] + "…");
         try
         {
             mediation.SetUserId(id);

@@ -16,7 +16,7 @@ public sealed class AdsVerboseLoggingTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Fact]
-    public void TheSdksOwnLogFollowsTheDebugSwitchFromTheStartAndOnEveryChange()
+    public void TheSdksOwnLogFollowsTheDebugSwitchAtStartAndWhenTheSwitchesChange()
     {
         var menu = new ServiceMenuController(new HostApplication(new TN.ServiceMenu.ApplicationInfo("Tintora", "tintora")), preferences, isDevelopmentBuild: true);
         var features = new DefaultServiceFeatures(menu, preferences) { IsAdsVerboseLogging = true };
@@ -26,9 +26,11 @@ public sealed class AdsVerboseLoggingTests : IDisposable
 
         controller.Construct(RecordingAnalytics.Create().Port, new Tintora.Tests.Backend.Settings.FakeAppRemoteConfig(), features, sdk);
         features.IsAdsVerboseLogging = false;
+        features.IsRemoteContentOncePerDay = false;
         GameObject.Destroy(ads);
         engine.Loop.RunFrames(1);
         features.IsAdsVerboseLogging = true;
+        features.IsRemoteContentOncePerDay = true;
 
         var switched = JsonLinesFile.ReadAll(sdk.File.Path)
             .Where(line => (string?)line["call"] == "set_verbose_logging")
