@@ -1,8 +1,10 @@
+using System.Numerics;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 using Tintora.Platform.Links;
 using Tintora.Platform.Recording;
 using TN;
+using TN.Data;
 
 namespace Tintora.EndToEnd;
 
@@ -15,8 +17,6 @@ namespace Tintora.EndToEnd;
 public sealed class IntroAndUpdateTests : IDisposable
 {
     private static readonly Rgba32 Night = new(50, 57, 76);
-    private static readonly Rgba32 Sun = new(255, 207, 38);
-    private static readonly Rgba32 White = new(255, 255, 255);
     private static readonly Rgba32 Accent = new(92, 74, 209);
 
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-").FullName;
@@ -25,18 +25,19 @@ public sealed class IntroAndUpdateTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // The fragment sits a little above the window's middle on both profiles.
+    // The fragment, the middle of the picture, sits a little above the window's middle on both
+    // profiles; the canvas is 1080 wide on the phone and 1920 high on the tablet.
     [Theory]
-    [InlineData("phone", 270, 460)]
-    [InlineData("tablet", 384, 491)]
-    public void A_first_start_shows_the_intro_and_a_tap_on_its_fragment_ends_on_the_explore_screen(string profile, int x, int y)
+    [InlineData("phone", 270, 460, 540f / 1080f)]
+    [InlineData("tablet", 384, 491, 1024f / 1920f)]
+    public void A_first_start_shows_the_intro_and_a_tap_on_its_fragment_ends_on_the_explore_screen(string profile, int x, int y, float canvasScale)
     {
         StoreRemoteConfiguration("""{"onboarding": {"intro": {"enabled": true}, "hint": {"enabled": true}}}""");
         var (exitCode, output) = Run(profile, $"""
-            wait 3.0
+            wait 5.0
             screenshot intro.png
             tap {x} {y}
-            wait 0.9
+            wait 1.4
             screenshot congrats.png
             wait 4.0
             screenshot explore.png
@@ -46,15 +47,33 @@ public sealed class IntroAndUpdateTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("LoadMainFlowState", output);
+        var picture = SavedPictures.BuiltIn(OnboardingIntro.IntroPictureId);
+        var fragment = picture.Regions!.First(r => RegionHitTest.Contains(r, Vector2.Zero));
+        // The nearest region of another colour that is no larger than the fragment (the page's background is).
+        var neighbour = picture.Regions!.Where(r => r.ColorIndex != fragment.ColorIndex && r.Bounds![2] <= fragment.Bounds![2]).MinBy(r => Centre(r).Length())!;
+        var whole = canvasScale * OnboardingIntro.PictureSize / picture.PageSize.X;
+        var near = whole * IntroPicture.FragmentZoom;
         using (var intro = Load("intro.png"))
         {
-            // The white fragment (beside its number) in the middle of the picture, the night page around the frame.
-            PixelAssert.Near(White, intro[x - 30, y], 12);
+            // The fragment's own region is white, or light under its blinking selection; the region beside it has its colour.
+            foreach (var point in Inside(fragment))
+            {
+                var pixel = intro[x + (int)(point.X * near), y - (int)(point.Y * near)];
+                Assert.True(pixel.R > 180 && pixel.G > 180 && Math.Abs(pixel.R - pixel.B) < 16, $"fragment at {point}: {pixel}");
+            }
+            foreach (var point in Inside(neighbour))
+                PixelAssert.Near(Palette(picture, neighbour), intro[x + (int)(point.X * near), y - (int)(point.Y * near)], 16);
             PixelAssert.Near(Night, intro[8, intro.Height - 8]);
         }
 
         using (var congrats = Load("congrats.png"))
-            PixelAssert.Near(Sun, congrats[x, y], 12);
+        {
+            // The whole picture again, finished: the fragment in its colour, the region beside it as it was.
+            foreach (var point in Inside(fragment))
+                PixelAssert.Near(Palette(picture, fragment), congrats[x + (int)(point.X * whole), y - (int)(point.Y * whole)], 16);
+            foreach (var point in Inside(neighbour))
+                PixelAssert.Near(Palette(picture, neighbour), congrats[x + (int)(point.X * whole), y - (int)(point.Y * whole)], 16);
+        }
 
         using var explore = Load("explore.png");
         if (profile == "phone")
@@ -91,6 +110,27 @@ public sealed class IntroAndUpdateTests : IDisposable
 
         var links = JsonLinesFile.ReadAll(Path.Combine(JsonLinesFile.PlatformFolder(Data), DesktopUrlOpener.FileName));
         Assert.Equal([SettingsLinks.Default.StorePage], links.Select(l => (string?)l["url"]));
+    }
+
+    private static Vector2 Centre(Region region) => new(region.Bounds![0] + region.Bounds[2] / 2f, region.Bounds[1] + region.Bounds[3] / 2f);
+
+    // Page points three quarters of the way from the region's middle to its corners, those inside
+    // it and clear of the number at its label point.
+    private static IEnumerable<Vector2> Inside(Region region)
+    {
+        var offset = new Vector2(region.Bounds![0], region.Bounds[1]);
+        var number = new Vector2(region.NumberX, region.NumberY);
+        var room = MathF.Min(region.Bounds[2], region.Bounds[3]) * 0.3f;
+        var points = region.Points!.Select(p => Centre(region) + (p + offset - Centre(region)) * 0.75f)
+            .Where(p => RegionHitTest.Contains(region, p) && Vector2.Distance(p, number) > room).ToList();
+        Assert.NotEmpty(points);
+        return points.Where((_, i) => i % Math.Max(1, points.Count / 8) == 0);
+    }
+
+    private static Rgba32 Palette(LevelFileData picture, Region region)
+    {
+        var c = picture.Colors![region.ColorIndex];
+        return new Rgba32(c.R, c.G, c.B);
     }
 
     private static bool Close(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 12;

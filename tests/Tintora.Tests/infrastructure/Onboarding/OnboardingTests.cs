@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tintora.Engine;
+using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
 using Tintora.Tests.Infrastructure.StateMachine;
 using TN;
@@ -37,34 +38,61 @@ public sealed class OnboardingTests
     }
 
     [Fact]
-    public void TheIntroShowsTheIntroPictureWithItsWhiteFragmentAndTextsOfTheStringTables()
+    public void TheIntroShowsTheIntroPictureWithOneWhiteRegionWhoseSelectionBlinksAndTheTapFloodsIt()
     {
         using var rig = new GameRig(IntroOn);
-        var preview = Path.Combine("Cache", "Preview", "Normal", "1.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(rig.Folders.AssetsPath, preview))!);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Assets", preview), Path.Combine(rig.Folders.AssetsPath, preview));
+        CopyIntroPicture(rig);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
         var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
+        var picture = intro.GetComponent<IntroPicture>()!;
         Assert.True(rig.RunUntil(() => intro.IsBlinking));
 
-        var picture = intro.GameObject.GetComponentsInChildren<RawImage>().Single();
-        Assert.NotNull(picture.Texture);
-        Assert.Equal(1f, picture.Color.A, 3);
-        Assert.Equal(
-            ["onboarding_intro_title", "onboarding_intro_subtitle", "onboarding_intro_congrats"],
-            intro.GameObject.GetComponentsInChildren<TN.Localization.LocalizedText>(includeInactive: true).Select(t => t.Key));
-        Assert.Equal(Tintora.Engine.Rendering.Color.White, intro.BtnWhite!.GetComponent<Graphic>()!.Color);
+        // The picture of the level file, drawn by the picture view, finished but for the region at its middle.
+        var file = picture.ActiveLevelData!.LevelFileData!;
+        var fragment = picture.Fragment!;
+        Assert.NotNull(picture.view.CurrentMeshPicture);
+        Assert.True(RegionHitTest.Contains(fragment, Vector2.Zero));
+        Assert.Equal(file.Regions!.Select(r => r.Id).Where(id => id != fragment.Id).Order(), picture.ActiveLevelData.LevelFileState.ColoredRegions.Order());
+        Assert.Equal((fragment.ColorIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), picture.number.Value);
 
-        // The glow goes up and down while the intro waits for the tap.
+        // The blinking selection is the fragment's own triangles.
+        var select = Assert.IsType<PictureMask>(intro.RawSelectFragment);
+        var mesh = new UIMesh();
+        select.BuildMesh(mesh, Color32.White);
+        Assert.Equal(fragment.Triangles, mesh.Indices.ToArray());
+        Assert.Same(picture.view.selectRegionTexture, select.Texture);
+
+        // On the screen the fragment is white under its blinking selection, and the buttons lie over it.
+        var where = RectTransformUtility.ScreenRect((RectTransform)intro.BtnWhite!.Transform);
+        var probe = where.Center + new Vector2(where.Width * 0.3f, 0f);
+        Assert.True(RectTransformUtility.ScreenRect((RectTransform)intro.BtnSelect!.Transform).Contains(where.Min - new Vector2(1f)));
+        Assert.Equal(new Vector2(fragment.Bounds![2], fragment.Bounds[3]), ((RectTransform)intro.BtnWhite.Transform).Rect.Size);
         var seen = new HashSet<int>();
         for (var i = 0; i < 120; i++)
         {
             rig.RunFrames(1);
             seen.Add((int)(intro.RawSelectFragment!.Color.A * 10));
+            if (i % 30 != 0)
+                continue;
+            var pixel = ScreenPixel(probe);
+            Assert.True(pixel.R > 180 && Math.Abs(pixel.R - pixel.B) < 12, $"fragment pixel {pixel}");
         }
         Assert.Contains(seen, a => a <= 3);
         Assert.Contains(seen, a => a >= 8);
         Assert.False(intro.StarAnimator!.ActiveSelf);
+        Assert.Equal(
+            ["onboarding_intro_title", "onboarding_intro_subtitle", "onboarding_intro_congrats"],
+            intro.GameObject.GetComponentsInChildren<TN.Localization.LocalizedText>(includeInactive: true).Select(t => t.Key));
+
+        intro.OnFragmentClick();
+        Assert.True(rig.RunUntil(() => intro.StarAnimator!.ActiveSelf));
+        Assert.Contains(fragment.Id, picture.ActiveLevelData.LevelFileState.ColoredRegions);
+        Assert.False(select.IsActiveAndEnabled);
+        Color32 sun = file.Colors![fragment.ColorIndex];
+        var centre = RectTransformUtility.ScreenRect((RectTransform)intro.BtnWhite!.Transform).Center;
+        var coloured = ScreenPixel(centre);
+        Assert.True(Math.Abs(coloured.R - sun.R) + Math.Abs(coloured.G - sun.G) + Math.Abs(coloured.B - sun.B) < 16, $"coloured fragment {coloured}, palette {sun}");
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
     }
 
     [Theory]
@@ -98,19 +126,23 @@ public sealed class OnboardingTests
         Assert.True(rig.RunUntil(() => intro.ScreenCanvasGroup!.Alpha == 0f, 120));
     }
 
+    // Without its picture (a damaged install) the intro still lets the player on.
     [Theory]
-    [InlineData("btnSelect")]
-    [InlineData("btnWhite")]
-    public void ATapOnTheFragmentPassesTheIntro(string button)
+    [InlineData("btnSelect", true)]
+    [InlineData("btnWhite", true)]
+    [InlineData("btnWhite", false)]
+    public void ATapOnTheFragmentPassesTheIntro(string button, bool withPicture)
     {
         using var rig = new GameRig(IntroOn);
+        if (withPicture)
+            CopyIntroPicture(rig);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
         var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
         Assert.True(rig.RunUntil(() => intro.IsBlinking));
-        var target = button == "btnSelect" ? intro.BtnSelect! : intro.BtnWhite!;
-        var where = RectTransformUtility.ScreenRect((RectTransform)target.Transform);
-        // Off the select fragment but still on the white one, or the fragment's middle.
-        var point = button == "btnSelect" ? where.Min + where.Size / 2 : where.Min + new Vector2(10, 10);
+        Assert.Equal(withPicture, intro.GetComponent<IntroPicture>()!.Fragment is not null);
+        var white = RectTransformUtility.ScreenRect((RectTransform)intro.BtnWhite!.Transform);
+        // Just beside the white fragment, where only the wider select button is, or the fragment's middle.
+        var point = button == "btnSelect" ? white.Min - new Vector2(5, 5) : white.Center;
         PointerSample[] finger = [new(1, point, true)];
         UISystem.Current.EventSystem.InputSource = () => finger;
         rig.RunFrames(2);
@@ -145,5 +177,20 @@ public sealed class OnboardingTests
         Assert.True(LaunchManager.IsMigration);
         Assert.Null(GameObject.FindFirstOfType<OnboardingIntro>());
         Assert.True(new SavableValue<bool>("tn.introOnboardingPassed", false).Value);
+    }
+
+    private static void CopyIntroPicture(GameRig rig)
+    {
+        var file = Path.Combine("Cache", "File", "1", "coloring.android.source");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(rig.Folders.AssetsPath, file))!);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Assets", file), Path.Combine(rig.Folders.AssetsPath, file));
+    }
+
+    // The headless host draws no frames by itself. The screen is read top row first; screen points count from the bottom.
+    private static Color32 ScreenPixel(Vector2 point)
+    {
+        FrameRenderer.RenderFrame();
+        var screen = Graphics.ReadScreen();
+        return screen[(int)point.X, screen.Height - 1 - (int)point.Y];
     }
 }
