@@ -55,6 +55,25 @@ public class WorkingSetBenchmark
     {
         using var process = Process.GetCurrentProcess();
         process.Refresh();
-        Console.WriteLine($"// working set {when}: {process.WorkingSet64 / (1024.0 * 1024.0):F0} MiB, peak {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MiB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MiB");
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine($"// working set {when}: {Mib(process.WorkingSet64)} MiB, peak {Mib(process.PeakWorkingSet64)} MiB, managed heap {Mib(GC.GetTotalMemory(false))} MiB, GC committed {Mib(gc.TotalCommittedBytes)} MiB{Resident()}");
+    }
+
+    private static string Mib(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+
+    // Where the resident pages are: anonymous (heaps, GL buffers) against mapped files (code, libraries).
+    private static string Resident()
+    {
+        const string rollup = "/proc/self/smaps_rollup";
+        if (!File.Exists(rollup))
+            return "";
+        var kinds = new StringBuilder();
+        foreach (var line in File.ReadLines(rollup))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 3 && parts[0] is "Anonymous:" or "Rss:" or "Shared_Clean:" or "Private_Clean:")
+                kinds.Append(", ").Append(parts[0].TrimEnd(':')).Append(' ').Append(Mib(long.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) * 1024)).Append(" MiB");
+        }
+        return kinds.ToString();
     }
 }

@@ -9,6 +9,7 @@ public sealed class StrictJsonTests
     [InlineData("""{"\ud800": 1}""")]
     [InlineData("""["\udc00"]""")]
     [InlineData("""{"a":"x\ud83dy"}""")]
+    [InlineData("""{"a":"\u00e9\u0041","b":["\\x", "\uDFFF"]}""")]
     [InlineData("")]
     [InlineData("""{"a":""")]
     [InlineData("garbage")]
@@ -21,6 +22,7 @@ public sealed class StrictJsonTests
     [Theory]
     [InlineData("""{"\ud83d\ude00": "\u00e9", "plain": "text"}""", "\U0001F600")]
     [InlineData("""{"é": 1}""", "é")]
+    [InlineData("""{"\\ud800": "\u00e9\\udc00"}""", "\\ud800")]
     public void WholePairsAndPlainTextRead(string text, string firstName)
     {
         using var document = StrictJson.Parse(text);

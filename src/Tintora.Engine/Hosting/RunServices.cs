@@ -21,13 +21,16 @@ public sealed class RunServices
     private readonly ConcurrentDictionary<object, object> keyed = [];
     private readonly object gate = new();
 
+    // Keeps nothing, so one table serves all code outside an engine (a catalogue read asks per picture).
+    private static readonly RunServices Nowhere = new(keeps: false);
+
     internal RunServices(bool keeps = true)
     {
         Keeps = keeps;
     }
 
     /// <summary>The running engine's table, or one that keeps nothing when no engine runs.</summary>
-    public static RunServices Current => EngineLoop.Current?.Services ?? new RunServices(keeps: false);
+    public static RunServices Current => EngineLoop.Current?.Services ?? Nowhere;
 
     /// <summary>False for the table of code that runs outside any engine: it hands out fresh defaults and stores nothing.</summary>
     public bool Keeps { get; }

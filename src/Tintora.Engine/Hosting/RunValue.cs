@@ -8,6 +8,7 @@ namespace Tintora.Engine.Hosting;
 public sealed class RunValue<T>
 {
     private readonly Func<T> initial;
+    private readonly Func<Box> makeSlot;
 
     /// <summary>A value that starts each run as <paramref name="initial"/>.</summary>
     public RunValue(T initial)
@@ -20,6 +21,7 @@ public sealed class RunValue<T>
     {
         ArgumentNullException.ThrowIfNull(initial);
         this.initial = initial;
+        makeSlot = () => new Box(this.initial());
     }
 
     /// <summary>The running engine's value.</summary>
@@ -29,7 +31,7 @@ public sealed class RunValue<T>
         set => Slot.Value = value;
     }
 
-    private Box Slot => RunServices.Current.Get(this, () => new Box(initial()));
+    private Box Slot => RunServices.Current.Get(this, makeSlot);
 
     private sealed class Box(T value)
     {

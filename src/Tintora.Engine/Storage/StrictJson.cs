@@ -15,7 +15,9 @@ public static class StrictJson
     /// <summary>Parses UTF-8 JSON; throws <see cref="JsonException"/> for damaged text or a lone surrogate.</summary>
     public static JsonDocument Parse(ReadOnlyMemory<byte> utf8, JsonDocumentOptions options = default)
     {
-        Validate(utf8.Span, options);
+        // The parse checks everything else itself; only text that may escape a surrogate needs the extra pass.
+        if (MayEscapeSurrogate(utf8.Span))
+            Validate(utf8.Span, options);
         return JsonDocument.Parse(utf8, options);
     }
 
@@ -56,6 +58,20 @@ public static class StrictJson
             {
                 throw new JsonException($"unpaired surrogate in a text at byte {reader.TokenStartIndex}", e);
             }
+        }
+    }
+
+    // An escaped surrogate is written "\uD800" to "\uDFFF" (any case): without such text there is none to check.
+    private static bool MayEscapeSurrogate(ReadOnlySpan<byte> utf8)
+    {
+        while (true)
+        {
+            var at = utf8.IndexOf("\\u"u8);
+            if (at < 0 || at + 2 >= utf8.Length)
+                return false;
+            if (utf8[at + 2] is (byte)'d' or (byte)'D')
+                return true;
+            utf8 = utf8[(at + 2)..];
         }
     }
 

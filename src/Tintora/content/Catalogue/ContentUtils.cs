@@ -38,25 +38,17 @@ public static class ContentUtils
     public static string? CreatePreviewUrl(string? path, Meta meta, int size) =>
         string.IsNullOrEmpty(path)
             ? null
-            : Contained(meta.Images.Host, string.Concat(ImagesBase(meta), "/", SizeSegment(size), "/filters:format(jpeg)/", meta.Storage.Host + path));
+            : Contained(meta.ImagesHost, string.Create(CultureInfo.InvariantCulture, $"{meta.ImagesBase}/{size}x{size}/filters:format(jpeg)/{meta.StorageHost}{path}"));
 
     /// <summary>A catalogue image at its own size (news and popup images); none without a path.</summary>
     public static string? CreatePreviewUrl(string? path, Meta meta) =>
         string.IsNullOrEmpty(path)
             ? null
-            : Contained(meta.Images.Host, string.Concat(ImagesBase(meta), "/", meta.Storage.Host, path));
+            : Contained(meta.ImagesHost, string.Concat(meta.ImagesBase, "/", meta.StorageHost, path));
 
     /// <summary>A catalogue file (coloring data, covers, backgrounds) under the answer's files prefix; none without a path.</summary>
     public static string? CreateFileUrl(string? path, Meta meta) =>
         string.IsNullOrEmpty(path) ? null : Contained(HostOf(meta.Files), meta.Files + path);
-
-    private static string ImagesBase(Meta meta) => meta.Images.OriginalString.TrimEnd('/');
-
-    private static string SizeSegment(int size)
-    {
-        var edge = size.ToString(CultureInfo.InvariantCulture);
-        return edge + "x" + edge;
-    }
 
     // A path from the catalogue may only extend the address it is appended to: it must not move it
     // to another host or climb out of it. Thousands of addresses are built per catalogue, so the

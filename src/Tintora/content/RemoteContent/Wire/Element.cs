@@ -44,7 +44,8 @@ public sealed record Element(
 
     public static Element Read(JsonElement json)
     {
-        var f = Keys.Read(json, "element");
+        var slots = default(WireSlots);
+        var f = Keys.Read(json, "element", slots);
         return new Element(
             f.Int("id"),
             f.IntList("group_ids"),

@@ -18,6 +18,13 @@ public sealed record Meta(string Files, Uri Images, Uri Storage, string DateTime
 
     public string DateTime { get; } = DateTime ?? throw Missing("datetime");
 
+    // Every picture's addresses are built from these: made once per answer, not per address.
+    internal string ImagesBase { get; } = Images.OriginalString.TrimEnd('/');
+
+    internal string ImagesHost { get; } = Images.Host;
+
+    internal string StorageHost { get; } = Storage.Host;
+
     public static Meta Read(JsonElement json)
     {
         Object(json, "meta");

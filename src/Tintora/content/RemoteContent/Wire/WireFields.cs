@@ -1,11 +1,21 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using static TN.Models.RemoteContent.WireReader;
 
 namespace TN.Models.RemoteContent;
 
 /// <summary>The values of one record's known keys, read in one pass by <see cref="WireKeys.Read"/>, with the same strict typed reads as <see cref="WireReader"/>.</summary>
-internal readonly struct WireFields(string[] names, JsonElement[] values)
+internal readonly ref struct WireFields
 {
+    private readonly string[] names;
+    private readonly Span<JsonElement> values;
+
+    public WireFields(string[] names, Span<JsonElement> values)
+    {
+        this.names = names;
+        this.values = values;
+    }
+
     public string? OptionalString(string key) => StringOf(Value(key), key);
 
     public string RequiredString(string key) => OptionalString(key) ?? throw Missing(key);
@@ -27,4 +37,14 @@ internal readonly struct WireFields(string[] names, JsonElement[] values)
         var value = values[index];
         return value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null ? null : value;
     }
+}
+
+/// <summary>Room on the stack for the values of one record's keys, so that reading a record allocates nothing for them.</summary>
+[InlineArray(Capacity)]
+internal struct WireSlots
+{
+    /// <summary>The most keys one kind of record may have.</summary>
+    public const int Capacity = 32;
+
+    private JsonElement first;
 }

@@ -15,14 +15,18 @@ internal sealed class WireKeys
 
     public WireKeys(params string[] names)
     {
+        if (names.Length > WireSlots.Capacity)
+            throw new ArgumentException($"a record has at most {WireSlots.Capacity} keys", nameof(names));
         this.names = names;
         utf8 = [.. names.Select(Encoding.UTF8.GetBytes)];
     }
 
-    public WireFields Read(JsonElement json, string what)
+    /// <summary>Reads the object's known keys into <paramref name="slots"/> (a caller's <see cref="WireSlots"/>).</summary>
+    public WireFields Read(JsonElement json, string what, Span<JsonElement> slots)
     {
         WireReader.Object(json, what);
-        var values = new JsonElement[names.Length];
+        var values = slots[..names.Length];
+        values.Clear();
         var next = 0;
         foreach (var property in json.EnumerateObject())
         {
