@@ -114,6 +114,11 @@ public class WireModelTests
     [InlineData("""{"meta":""")]
     [InlineData("""{"\ud800":1,"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[]}""")]
     [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[{"id":1,"published_at":"\udc00"}]}""")]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[]} []""")]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":{}}""")]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[],"deleted_ids":4}""")]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[{"id":2,"published_at":"x"}],"data":[{"id":1}]}""")]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[],"meta":null}""")]
     public void AnswerWithoutItsFrameDoesNotParse(string json) =>
         Assert.ThrowsAny<JsonException>(() => ElementsResponse<Element>.Parse(json));
 
@@ -123,6 +128,19 @@ public class WireModelTests
         var answer = ElementsResponse<Element>.Parse("""{"meta":""" + WireFixtures.Meta + ""","data":[]}""");
         Assert.Empty(answer.Data);
         Assert.Empty(answer.DeletedIds);
+    }
+
+    [Theory]
+    [InlineData("""{"meta":"m","meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[{"id":2,"published_at":"x"}]}""", new[] { 2 }, new int[0])]
+    [InlineData("""{"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"data":[{"id":1}],"data":[{"id":2,"published_at":"x"}]}""", new[] { 2 }, new int[0])]
+    [InlineData("""{"data":"d","meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"deleted_ids":"x","data":[{"id":2,"published_at":"x"},{"id":3,"published_at":"y"}],"deleted_ids":[5,6.5,7]}""", new[] { 2, 3 }, new[] { 5, 7 })]
+    [InlineData("""{"d\u0061ta":[{"id":2,"published_at":"x"}],"meta":{"files":"f","images":"https://i","storage":"https://s","datetime":"d"},"other":{"data":[1]}}""", new[] { 2 }, new int[0])]
+    public void RepeatedKeyCountsWithItsLastValue(string json, int[] ids, int[] deleted)
+    {
+        var answer = ElementsResponse<Element>.Parse(json);
+
+        Assert.Equal(ids, answer.Data.Select(element => element.Id));
+        Assert.Equal(deleted, answer.DeletedIds);
     }
 
     [Theory]
