@@ -8,7 +8,8 @@ namespace Tintora.EndToEnd;
 
 /// <summary>
 /// The settings page in a real window. Opened from a picture being coloured: sound and vibration
-/// switched off there stay off after a restart, and a colour picked afterwards no longer vibrates.
+/// switched off there stay off after a restart, and a colour picked afterwards no longer vibrates and
+/// plays its sound muted.
 /// Opened from my works: the whole page, scrolled to its end. The screenshots stay in the test's
 /// output folder under "screenshots/settings".
 /// </summary>
@@ -57,6 +58,9 @@ public sealed class SettingsScreenTests : IDisposable
             quit
             """);
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        // The audio controller plays the music from the start and hears the switch.
+        Assert.Contains("[audio] music background_music at volume 1", output);
+        Assert.Contains("[audio] sound off", output);
         using (var opened = Load("opened"))
         using (var off = Load("switched-off"))
         {
@@ -82,6 +86,10 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         using (var again = Load("after-restart"))
             AssertOff(again);
+        // The colour picked after the restart plays its sound muted; the music still plays.
+        Assert.Contains("[audio] sound select_color at volume 0", output);
+        Assert.DoesNotContain("[audio] sound select_color at volume 1", output);
+        Assert.Contains("[audio] music background_music at volume 1", output);
         Assert.Equal(vibrationsBefore, JsonLinesFile.ReadAll(Vibrations).Count);
     }
 

@@ -24,7 +24,9 @@ public sealed partial class CacheManager
                 total += picture.EnumerateFiles().Sum(f => f.Length);
             }
 
-            if ((float)total / 1024f / 1024f > limit)
+            var megabytes = (float)total / 1024f / 1024f;
+            DevLog.Debug(LogCategory.Content, string.Format(CultureInfo.InvariantCulture, "coloring data {0:0.##} MB of {1} MB", megabytes, limit));
+            if (megabytes > limit)
                 ClearCache(colorings);
         }
         catch (Exception e)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tintora.Engine.Audio;
 
 namespace TN;
@@ -109,6 +110,7 @@ public sealed class AudioController : IAudioController, IAudioPlayer, IMusicPlay
         sourceMedia[code] = data;
         source.Volume = VolumeOf(data);
         source.Play();
+        DevLog.Debug(LogCategory.Audio, string.Format(CultureInfo.InvariantCulture, "{0} {1} at volume {2:0.##}", music ? "music" : "sound", clip.Name, source.Volume));
         return code;
     }
 
@@ -122,6 +124,7 @@ public sealed class AudioController : IAudioController, IAudioPlayer, IMusicPlay
             return;
         stored.Value = on;
         Apply(music);
+        DevLog.Debug(LogCategory.Audio, (music ? "music " : "sound ") + (on ? "on" : "off"));
     }
 
     private void SetVolume(SavableValue<float> stored, SavableValue<bool> enabled, float volume, bool music)

@@ -12,6 +12,7 @@ public readonly record struct LogCategory(string Category)
     public static readonly LogCategory Boot = new("boot");
     public static readonly LogCategory Gestures = new("gesture");
     public static readonly LogCategory Notifications = new("notifications");
+    public static readonly LogCategory Audio = new("audio");
 
     public static implicit operator LogCategory(string category) => new(category);
 
