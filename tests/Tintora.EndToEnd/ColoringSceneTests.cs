@@ -29,6 +29,8 @@ public sealed class ColoringSceneTests : IDisposable
         var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "coloring");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        // The tap is kept in the run's data folder, as the game keeps it.
+        Assert.True(new TN.SaveManager(() => folder).LoadLevelState(TN.ColoringTestScene.PictureId, out var kept) && kept!.ColoredRegions.Count == 1, "the coloured region was not saved");
         using var low = Image.Load<Rgba32>(Path.Combine(folder, "low.png"));
         using var tapped = Image.Load<Rgba32>(Path.Combine(folder, "tapped.png"));
         using var high = Image.Load<Rgba32>(Path.Combine(folder, "high.png"));

@@ -41,8 +41,9 @@ public sealed class PicturePopupsSceneTests : IDisposable
         using var error = Image.Load<Rgba32>(Path.Combine(folder, "error.png"));
         using var closed = Image.Load<Rgba32>(Path.Combine(folder, "closed.png"));
 
-        // The loading card over the dimmed page; then the error screen's page, its red badge and button.
-        PixelAssert.Near(new Rgba32(255, 255, 255), loading[270, 620], 10);
+        // The loading card (raised above where the banner goes) over the dimmed page; then the error
+        // screen's page, its red badge and button.
+        PixelAssert.Near(new Rgba32(255, 255, 255), loading[120, 600], 10);
         Assert.True(loading[20, 900].R < 200, "the page behind the loading popup is dimmed");
         PixelAssert.Near(new Rgba32(250, 247, 242), error[20, 900]);
         PixelAssert.Near(new Rgba32(230, 77, 82), error[270, 260], 12);

@@ -33,7 +33,7 @@ internal sealed class PictureViewInWindow : IDisposable
         UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
         View.numberSprites = DigitSprites.Render(UIFonts.Bold ?? throw new InvalidOperationException("no font"), new Color(0.35f, 0.35f, 0.35f));
         Level = new LevelData(new ColoringItem { Id = 10000 }, new MemoryLevelStates()) { LevelFileData = file };
-        View.Construct(new SinglePictureGameManager(Level), new NoBubbles(), new ClassicGamePlaySettings());
+        View.Construct(new SinglePictureGameManager(Level), new NoBubbles());
         View.Initialize();
         View.Setup(Level.Puzzle, isAutoSolve: false);
     }

@@ -1,9 +1,10 @@
+using TN;
 using TN.Data;
 using TN.Services.Content;
 
-namespace TN;
+namespace Tintora.Doubles;
 
-/// <summary>Stand-in for the level store of the colouring test scene: it keeps nothing, every picture opens with the given regions coloured.</summary>
+/// <summary>A level store for tests and benchmarks that keeps nothing: every picture opens with the given regions coloured.</summary>
 public sealed class MemoryLevelStates(params int[] colored) : ILevelDataProvider
 {
     public LevelFileState GetLevelState(int puzzleId, LevelFileData? levelData)

@@ -1,6 +1,8 @@
-namespace TN;
+using TN;
 
-/// <summary>Stand-in until the hint bubbles exist: there is nothing to hide.</summary>
+namespace Tintora.Doubles;
+
+/// <summary>No bubbles to hide, for tests and benchmarks of the picture view; counts how often it was asked.</summary>
 public sealed class NoBubbles : IBubbleManager
 {
     public int HideCount { get; private set; }

@@ -1,8 +1,9 @@
+using TN;
 using TN.Data;
 
-namespace TN;
+namespace Tintora.Doubles;
 
-/// <summary>Stand-in for the game flow that holds one picture and colours what the bucket reports.</summary>
+/// <summary>A game flow for tests and benchmarks of the picture view: it holds one picture and colours what the bucket reports.</summary>
 public sealed class SinglePictureGameManager(LevelData? level) : IGameManager
 {
     public LevelData? ActiveLevelData { get; set; } = level;

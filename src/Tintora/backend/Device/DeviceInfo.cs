@@ -23,7 +23,7 @@ public sealed record DeviceInfo : IDeviceInfo
 
     public string? TimeZone { get; set; }
 
-    /// <summary>The desktop's stand-in for a phone's model name.</summary>
+    /// <summary>The model name the device reports: a desktop has no model, so it names itself by its processor architecture.</summary>
     public static string DesktopModel => "Desktop " + RuntimeInformation.OSArchitecture;
 
     /// <summary>

@@ -44,11 +44,11 @@ public sealed class OzaRemoteConfig : Component
         return Task.CompletedTask;
     }
 
-    protected override void Awake()
-    {
-        var folder = appDirectories?.RemoteConfigDirectoryPath ?? "";
+    /// <summary>The configuration of this run starts from the defaults file in <paramref name="folder"/>.</summary>
+    public static void UseDefaultsIn(string folder) =>
         RemoteConfigEngine.Configuration.Default = new RemoteConfigEngine.Configuration(1, Path.Combine(folder, DEFAULT_REMOTE_CONFIG_FILENAME), true);
-    }
+
+    protected override void Awake() => UseDefaultsIn(appDirectories?.RemoteConfigDirectoryPath ?? "");
 
     private void OnRemoteConfigChanged()
     {

@@ -7,12 +7,15 @@ namespace _61._06.XXX.Scripts.Installers;
 
 public sealed partial class ProjectInstaller
 {
-    /// <summary>The platform stand-ins of this run; the desktop's over the engine's folders unless set.</summary>
+    /// <summary>The devices of this run where a phone has SDKs; the desktop's over the engine's folders unless set.</summary>
     public PlatformServices? Platform { get; set; }
 
-    private void BindPlatform(BindingTable bind)
+    private void BindPlatform(BindingTable bind) =>
+        BindPlatform(bind, Platform ?? PlatformServices.FromLaunch(Tintora.Engine.Hosting.EngineLoop.RequireCurrent().Folders, Tintora.Engine.Hosting.LaunchOptions.Current));
+
+    /// <summary>Binds these devices; the test scenes' project context binds the desktop's too.</summary>
+    internal static void BindPlatform(BindingTable bind, PlatformServices platform)
     {
-        var platform = Platform ?? PlatformServices.FromLaunch(Tintora.Engine.Hosting.EngineLoop.RequireCurrent().Folders, Tintora.Engine.Hosting.LaunchOptions.Current);
         TN.Native.NativeUtilities.Use(platform.Native);
         bind.Bind<INativeShim>().FromInstance(platform.Native);
         bind.Bind<IDisplay>().FromInstance(platform.Display);

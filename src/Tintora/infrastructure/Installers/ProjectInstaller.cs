@@ -51,7 +51,6 @@ public sealed partial class ProjectInstaller : Installer
         BindOnboarding(bind);
         BindSession(bind);
         BindServices(bind);
-        BindStandIns(bind);
     }
 
     protected override void OnApplicationQuit() => Scope?.ResolveOptional<CloudService>()?.Release();

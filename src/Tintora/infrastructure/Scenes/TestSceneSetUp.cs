@@ -1,12 +1,18 @@
 using System.Numerics;
 using _61._06.XXX.Scripts.Installers;
+using Autofac;
 using Tintora.Engine;
+using Tintora.Engine.Hosting;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Storage;
 using Tintora.Engine.UI;
 using Tintora.Platform.Gallery;
 using Tintora.Platform.Permissions;
 using Tintora.Platform.Share;
+using TN.Ads;
+using TN.Data;
+using TN.Services.Ads;
+using TN.Services.Content;
 using TN.Services.Share;
 using Color = Tintora.Engine.Rendering.Color;
 
@@ -19,12 +25,15 @@ namespace TN;
 /// </summary>
 public static class TestSceneSetUp
 {
-    /// <summary>Loads the fonts and templates, installs an empty project context and adds the scene's installer.</summary>
+    /// <summary>
+    /// Loads the fonts and templates, installs a project context with the desktop's devices of the
+    /// command line's profile (as the game's has) and adds the scene's installer.
+    /// </summary>
     public static T Context<T>() where T : Installer, new()
     {
         UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
         ProjectTemplates.Register();
-        ProjectContext.Install(_ => { });
+        ProjectContext.Install(project => project.AddComponent<DesktopDevicesInstaller>());
         var context = new GameObject("SceneContext");
         context.AddComponent<SceneContext>();
         return context.AddComponent<T>();
@@ -68,6 +77,60 @@ public static class TestSceneSetUp
         bind.Bind<TN.Services.ILocalNotificationsService>().FromInstance(AnswerProxy.Create<TN.Services.ILocalNotificationsService>(null));
     }
 
+    /// <summary>The run's remote configuration (the stored one over the packaged defaults), with the scene's own answers over it.</summary>
+    public static IAppRemoteConfig RemoteConfig(Dictionary<string, object?>? answers = null)
+    {
+        OzaRemoteConfig.UseDefaultsIn(new AppDirectories(Folders.PersistentDataPath, Folders.AssetsPath).RemoteConfigDirectoryPath);
+        var config = new AppRemoteConfig(() => TN.RemoteConfig.RemoteConfig.SharedInstance);
+        config.Configure();
+        return answers is null ? config : AnswerProxy.Over<IAppRemoteConfig>(config, answers);
+    }
+
+    /// <summary>
+    /// The progress records and level states of the run's data folder, kept as the game keeps them.
+    /// Of the remote configuration these ask only whether to add the intro picture, which no test scene does.
+    /// </summary>
+    public static (CachedDbColoringInfoProvider Progress, FileLevelDataProvider States) Progress(IAppRemoteConfig remoteConfig)
+    {
+        var progress = new CachedDbColoringInfoProvider();
+        progress.Configure();
+        return (progress, new FileLevelDataProvider(new SaveManager(), remoteConfig, progress));
+    }
+
+    /// <summary>
+    /// Saves a built-in picture as coloured in colour order, its first <paramref name="regions"/> regions
+    /// or all of them, and records its progress; all of them make it solved.
+    /// </summary>
+    public static void SaveColoured(int pictureId, ILevelDataProvider states, IColoringInfoProvider progress, int regions = int.MaxValue)
+    {
+        var file = ColoringTestScene.LoadBuiltIn(pictureId);
+        var order = file?.Regions?.Where(r => r.ColorIndex >= 0).OrderBy(r => r.ColorIndex).ThenBy(r => r.Id).Select(r => r.Id).ToArray() ?? [];
+        var state = new LevelFileState
+        {
+            ColoredRegions = new OrderedIntSet(order.Take(regions)),
+            ColorCount = file?.Colors?.Count ?? 0,
+            RegionCount = file?.Regions?.Count ?? 0,
+            IsCompleted = order.Length > 0 && regions >= order.Length,
+        };
+        progress.SetSolvedFragments(pictureId, state.ColoredRegions.Count);
+        if (state.IsCompleted)
+            progress.MarkSolved(pictureId);
+        states.SaveLevelState(pictureId, state);
+    }
+
+    /// <summary>
+    /// The game's ads object over the desktop's ad SDKs (answering as the run's ads script says),
+    /// the loading overlay, and the screens' ad service over them; the ads start once the scene stands.
+    /// </summary>
+    public static void BindAds(BindingTable bind)
+    {
+        bind.Bind<MediationAdsController>().AsInterfacesAndSelf().As<AdsController>().FromTemplate(ProjectTemplates.Ads);
+        bind.Bind<AdsRemoteConfig>().AsSelf().FromMethod(c => c.Resolve<AdsController>().GetComponent<AdsRemoteConfig>()!);
+        bind.Bind<Hud>().AsSelf().FromSceneSearch();
+        bind.Bind<AdsPresenter>().AsInterfacesAndSelf().OnNewObject("AdsPresenter").AtStart();
+        bind.Bind<AdsStart>().AsSelf().OnNewObject(nameof(AdsStart)).AtStart();
+    }
+
     /// <summary>Sharing and saving pictures through the desktop's share sheet and gallery, with GIFs recorded.</summary>
     public static void BindSharing(BindingTable bind, IShareSheet sheet, IGallerySaver gallery)
     {
@@ -86,4 +149,21 @@ public sealed record ChoicePageLayout(string Title, float TitleSize, float Title
 public abstract class ChoiceScreen : Screen
 {
     public abstract void Open(int choice);
+}
+
+/// <summary>Starts a test scene's ads with the configuration of its remote settings, as the start-up starts the game's.</summary>
+public sealed class AdsStart : Component
+{
+    public void Construct(AdsController ads, AdsRemoteConfig config)
+    {
+        config.Initialize();
+        ads.Initialize(config.adsControllerConfig, null);
+    }
+}
+
+/// <summary>The project bindings of a test scene: the desktop's devices of the command line's profile.</summary>
+public sealed class DesktopDevicesInstaller : Installer
+{
+    protected override void InstallBindings(BindingTable bind) =>
+        ProjectInstaller.BindPlatform(bind, PlatformServices.FromLaunch(EngineLoop.RequireCurrent().Folders, LaunchOptions.Current));
 }

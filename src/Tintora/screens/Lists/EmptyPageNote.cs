@@ -5,8 +5,8 @@ using TN.Localization;
 
 namespace TN;
 
-/// <summary>The quiet centre of a stand-in tab screen: a large soft glyph and one line of text.</summary>
-public static class PlaceholderNote
+/// <summary>The quiet centre of a list page with nothing to list yet: a large soft glyph and one line of text.</summary>
+public static class EmptyPageNote
 {
     public static void Add(Transform page, string key, string fallback, string glyph)
     {

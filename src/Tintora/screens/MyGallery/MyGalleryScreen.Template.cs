@@ -46,7 +46,7 @@ public sealed partial class MyGalleryScreen
 
         var empty = RectTransform.Create("noMyWorks", page);
         empty.StretchToParent();
-        PlaceholderNote.Add(empty, "myWorks_empty", "Pictures you start colouring will wait for you here.", "✎");
+        EmptyPageNote.Add(empty, "myWorks_empty", "Pictures you start colouring will wait for you here.", "✎");
         screen.noMyWorks = empty.GameObject;
         var start = CatalogueArt.Rounded(page, "btnStart", pill, CatalogueArt.Accent, 60f);
         start.RaycastTarget = true;

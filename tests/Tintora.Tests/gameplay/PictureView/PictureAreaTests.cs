@@ -4,6 +4,7 @@ using TN.Data;
 using Tintora.Engine;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
+using Tintora.Tests.Fakes;
 
 namespace Tintora.Tests.Gameplay.PictureView;
 
@@ -12,7 +13,7 @@ public sealed class PictureAreaTests : IDisposable
     private readonly PictureRig rig = new();
     private readonly NoBubbles bubbles = new();
     private readonly SinglePictureGameManager game = new(null);
-    private readonly ClassicGamePlaySettings settings = new();
+    private readonly GamePlaySettingsController settings = new(new MemoryPreferenceStore());
     private readonly PictureArea view;
     private readonly List<Vector2> pagePoints = [];
 

@@ -4,13 +4,15 @@ using System.Reflection;
 namespace TN;
 
 /// <summary>
-/// A test scene's service that answers every call with a set answer or the type's default, and can
-/// log each call, so a scene runs with the few answers it cares about.
+/// A test scene's service that answers every call with a set answer, else as the real service
+/// under it answers, else with the type's default, and can log each call, so a scene runs with the
+/// few answers it cares about.
 /// </summary>
 public class AnswerProxy : DispatchProxy
 {
     private Dictionary<string, object?> answers = [];
     private string? logPrefix;
+    private object? under;
 
     /// <summary>An implementation of <typeparamref name="T"/>; calls are logged to the console under <paramref name="logPrefix"/> when given.</summary>
     public static T Create<T>(string? logPrefix, Dictionary<string, object?>? answers = null) where T : class
@@ -19,6 +21,14 @@ public class AnswerProxy : DispatchProxy
         var self = (AnswerProxy)(object)proxy;
         self.answers = answers ?? [];
         self.logPrefix = logPrefix;
+        return proxy;
+    }
+
+    /// <summary>The real <paramref name="service"/> with these answers in place of its own.</summary>
+    public static T Over<T>(T service, Dictionary<string, object?> answers) where T : class
+    {
+        var proxy = Create<T>(null, answers);
+        ((AnswerProxy)(object)proxy).under = service;
         return proxy;
     }
 
@@ -34,6 +44,8 @@ public class AnswerProxy : DispatchProxy
         }
         if (answers.TryGetValue(name, out var answer))
             return answer;
+        if (under is not null)
+            return targetMethod.Invoke(under, args);
         var type = targetMethod.ReturnType;
         if (type == typeof(Task))
             return Task.CompletedTask;

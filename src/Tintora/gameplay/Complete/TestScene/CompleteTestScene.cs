@@ -36,8 +36,7 @@ public static class CompleteTestScene
     /// <summary>Builds the scene for the window.</summary>
     public static void Build(Scene scene)
     {
-        var ads = new GameObject("AdsPresenter").AddComponent<AdsPresenter>();
-        Build(CompleteTestServices.ForWindow(ads));
+        Build(CompleteTestServices.ForWindow());
     }
 
     /// <summary>Builds the scene into the scene being built, with these services; the screen opens when the scene starts.</summary>
@@ -47,6 +46,8 @@ public static class CompleteTestScene
         ThemeManager.ColorSelect50 = CompleteScreenArt.PrimaryPale;
         TestSceneSetUp.Context<CompleteTestInstaller>().Services = services;
         var (screens, _) = MainSceneScreens.Canvases();
+        if (services.Ads is null)
+            Hud.Build();
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
         new GameObject("Starter").AddComponent<Starter>().Screens = screens;
         return screens;
@@ -64,7 +65,10 @@ public static class CompleteTestScene
             bind.Bind<IStoriesProvider>().FromInstance(services.Stories);
             bind.Bind<IColoringInfoProvider>().FromInstance(services.Progress);
             bind.Bind<ICompleteScreenFlow>().FromInstance(services.Flow);
-            bind.Bind<IAdsPresenter>().FromInstance(services.Ads);
+            if (services.Ads is { } ads)
+                bind.Bind<IAdsPresenter>().FromInstance(ads);
+            else
+                TestSceneSetUp.BindAds(bind);
             TestSceneSetUp.BindScreens(bind);
             TestSceneSetUp.BindSharing(bind, services.Sheet, services.Gallery);
         }

@@ -1,18 +1,16 @@
 using TN.Data;
 using TN.Models.Content;
+using TN.Services.Content;
 
 namespace TN;
 
-/// <summary>The completion test scene's game flow: a built-in picture, finished region by region in a known order.</summary>
+/// <summary>The completion test scene's game flow: a built-in picture, finished region by region in colour order and saved so.</summary>
 public sealed class FinishedPictureFlow : ICompleteScreenFlow
 {
-    public FinishedPictureFlow(int pictureId)
+    public FinishedPictureFlow(int pictureId, ILevelDataProvider states, IColoringInfoProvider progress)
     {
-        var file = ColoringTestScene.LoadBuiltIn(pictureId);
-        var order = file?.Regions?.Where(r => r.ColorIndex >= 0).OrderBy(r => r.ColorIndex).ThenBy(r => r.Id).Select(r => r.Id).ToArray() ?? [];
-        ActiveLevelData = new LevelData(new ColoringItem { Id = pictureId }, new MemoryLevelStates(order)) { LevelFileData = file };
-        if (file is not null)
-            ActiveLevelData.LevelFileState.IsCompleted = true;
+        TestSceneSetUp.SaveColoured(pictureId, states, progress);
+        ActiveLevelData = new LevelData(new ColoringItem { Id = pictureId }, states) { LevelFileData = ColoringTestScene.LoadBuiltIn(pictureId) };
     }
 
     public LevelData? ActiveLevelData { get; }

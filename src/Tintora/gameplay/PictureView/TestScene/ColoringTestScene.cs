@@ -20,7 +20,7 @@ namespace TN;
 
 /// <summary>
 /// A built-in picture alone in the window, to pan, zoom and colour by tap with one selected colour
-/// (the digit keys choose another). Progress is kept in memory only.
+/// (the digit keys choose another). Progress is kept in the run's data folder, as the game keeps it.
 /// </summary>
 public static class ColoringTestScene
 {
@@ -59,32 +59,49 @@ public static class ColoringTestScene
         return File.Exists(path) && LevelFile.TryRead(File.ReadAllBytes(path), out var data, out _) ? data : null;
     }
 
-    /// <summary>Opens the picture through the cache once the scene stands, and colours what a tap with the selected colour hits.</summary>
-    private sealed class ColoringTestDriver : Component
+    /// <summary>
+    /// Opens the picture through the cache once the scene stands, colours what a tap with the selected
+    /// colour hits and keeps every region in the run's data folder as the game does. It is the scene's
+    /// own game flow: the game's flow runs on the main scene's screens, popups and catalogue, which a
+    /// bare picture view has none of.
+    /// </summary>
+    private sealed class ColoringTestDriver : Component, IGameManager
     {
         private PictureArea view = null!;
-        private SinglePictureGameManager? game;
+        private IColoringInfoProvider progress = null!;
+        private ILevelDataProvider states = null!;
         private int selectedColor;
+
+        public LevelData? ActiveLevelData { get; private set; }
+
+        public void UpdateBucketColoredRegions(IReadOnlyList<Region> regions)
+        {
+            if (ActiveLevelData is not { } level)
+                return;
+            foreach (var region in regions)
+                level.LevelFileState.ColoredRegions.Add(region.Id);
+            Save(level);
+        }
 
         protected override void Start()
         {
             view = GameObject.GetComponent<PictureArea>()!;
-            var states = new MemoryLevelStates();
+            (progress, states) = TestSceneSetUp.Progress(TestSceneSetUp.RemoteConfig());
             var cache = GameObject.AddComponent<CacheManager>();
-            cache.Construct(AnswerProxy.Create<IAnalytics>(null), AnswerProxy.Create<IColoringInfoProvider>(null), states);
+            cache.Construct(AnswerProxy.Create<IAnalytics>(null), progress, states);
             var picture = new ColoringItem { Id = PictureId, ColoringOrigin = ColoringOrigin.Internal };
-            StartRoutine(cache.LoadColoringDataAsync(picture, (level, _) => Open(level, picture, states)));
+            StartRoutine(cache.LoadColoringDataAsync(picture, (level, _) => Open(level, picture)));
         }
 
-        private void Open(LevelData? loaded, ColoringItem picture, ILevelDataProvider states)
+        private void Open(LevelData? loaded, ColoringItem picture)
         {
             var level = loaded ?? new LevelData(picture, states);
             var file = level.LevelFileData;
-            game = new SinglePictureGameManager(loaded);
+            ActiveLevelData = loaded;
             UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
             if (UIFonts.Bold is { } font)
                 view.numberSprites = DigitSprites.Render(font, new Color(0.35f, 0.35f, 0.35f));
-            view.Construct(game, new NoBubbles(), new ClassicGamePlaySettings());
+            view.Construct(this, GameObject.AddComponent<BubbleManager>(), new GamePlaySettingsController());
             view.Initialize();
             view.OnPixelClicked += Colour;
             view.Setup(level.Puzzle, isAutoSolve: false);
@@ -94,7 +111,7 @@ public static class ColoringTestScene
 
         protected override void Update()
         {
-            if (game is null)
+            if (ActiveLevelData is null)
                 return;
             for (var digit = 0; digit < 9; digit++)
             {
@@ -108,13 +125,23 @@ public static class ColoringTestScene
 
         private void Colour(float x, float y)
         {
-            var level = game?.ActiveLevelData;
+            var level = ActiveLevelData;
             if (level?.LevelFileData is not { } file)
                 return;
             var region = RegionHitTest.Find(file, new Vector2(x, y), selectedColor);
             if (region is null || !level.LevelFileState.ColoredRegions.Add(region.Id))
                 return;
+            Save(level);
             view.NotifyRegionColored(region, x, y, 1f);
+        }
+
+        private void Save(LevelData level)
+        {
+            var state = level.LevelFileState;
+            progress.SetSolvedFragments(level.Puzzle.Id, state.ColoredRegions.Count);
+            if (level.AllRegionsColored())
+                progress.MarkSolved(level.Puzzle.Id);
+            states.SaveLevelState(level.Puzzle.Id, state);
         }
 
         private static int MostUsedColour(LevelFileData? file) =>

@@ -38,29 +38,27 @@ public static class PicturePopupsTestScene
 
     public static void Build(Scene scene)
     {
-        var installer = TestSceneSetUp.Context<PicturePopupsInstaller>();
-        var file = ColoringTestScene.LoadBuiltIn(ColoringTestScene.PictureId);
-        installer.Colored = file?.Regions?.Where(r => r.ColorIndex >= 0).OrderBy(r => r.ColorIndex).ThenBy(r => r.Id).Select(r => r.Id).ToArray() ?? [];
+        TestSceneSetUp.Context<PicturePopupsInstaller>();
         var screens = TestSceneSetUp.DeviceCanvases();
         TestSceneSetUp.ChoicePage<ChooserScreen>(screens, new ChoicePageLayout("Picture popups", 72f, 860f, Choices, FirstChoice, ChoiceStep, new Color(0.98f, 0.97f, 0.95f)));
         ScreenshotManager.Build(new GameObject("ScreenshotManager"));
-        new GameObject("AdsPresenter").AddComponent<AdsPresenter>();
+        Hud.Build();
     }
 
     private sealed class PicturePopupsInstaller : Installer
     {
-        public int[] Colored { get; set; } = [];
-
         protected override void InstallBindings(BindingTable bind)
         {
             var data = Folders.PersistentDataPath;
+            var remoteConfig = TestSceneSetUp.RemoteConfig();
+            var (progress, states) = TestSceneSetUp.Progress(remoteConfig);
             bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
-            bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null));
-            bind.Bind<IColoringInfoProvider>().FromInstance(new CachedDbColoringInfoProvider(database: null, TimeProvider.System));
-            bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates(Colored));
+            bind.Bind<IAppRemoteConfig>().FromInstance(remoteConfig);
+            bind.Bind<IColoringInfoProvider>().FromInstance(progress);
+            bind.Bind<ILevelDataProvider>().FromInstance(states);
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
             bind.Bind<ILevelFlow>().FromInstance(AnswerProxy.Create<ILevelFlow>("[GAME]"));
-            bind.Bind<IAdsPresenter>().FromMethod(_ => GameObject.FindFirstOfType<AdsPresenter>(false)!);
+            TestSceneSetUp.BindAds(bind);
             TestSceneSetUp.BindScreens(bind);
             TestSceneSetUp.BindSharing(bind, new DesktopShareSheet(data), new DesktopGallerySaver(data, Path.Combine(data, "Pictures")));
         }
@@ -73,13 +71,15 @@ public static class PicturePopupsTestScene
 
         private PopupManager? popups;
         private ScreenManager? screens;
-        private IColoringInfoProvider? progress;
+        private IColoringInfoProvider progress = null!;
+        private ILevelDataProvider states = null!;
 
-        public void Construct(PopupManager popups, ScreenManager screens, IColoringInfoProvider progress)
+        public void Construct(PopupManager popups, ScreenManager screens, IColoringInfoProvider progress, ILevelDataProvider states)
         {
             this.popups = popups;
             this.screens = screens;
             this.progress = progress;
+            this.states = states;
         }
 
         public override void Open(int choice)
@@ -91,10 +91,7 @@ public static class PicturePopupsTestScene
                     OpenLoading(picture);
                     break;
                 case 2 or 3:
-                    if (choice == 2)
-                        progress?.MarkSolved(picture.Id);
-                    else
-                        progress?.SetSolvedFragments(picture.Id, 40);
+                    TestSceneSetUp.SaveColoured(picture.Id, states, progress, choice == 2 ? int.MaxValue : 40);
                     popups?.Show<SelectLevelPopup>(PopupAnimType.Zoom, PopupType.SelectLevel, picture, choice == 2 ? ScreenId.Explorer : ScreenId.MyGallery,
                         PuzzleSource.Explore, Report("select level"));
                     break;

@@ -49,12 +49,14 @@ public static class RewardPopupsTestScene
         {
             var catalogue = new ContentProvider(action => action());
             catalogue.SetBonusColorings(BonusIds.ToDictionary(id => id, id => new ColoringItem { Id = id, ColoringOrigin = ColoringOrigin.Internal }));
+            var remoteConfig = TestSceneSetUp.RemoteConfig(Settings);
+            var (progress, states) = TestSceneSetUp.Progress(remoteConfig);
             bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
-            bind.Bind<IAppRemoteConfig>().FromInstance(AnswerProxy.Create<IAppRemoteConfig>(null, Settings));
+            bind.Bind<IAppRemoteConfig>().FromInstance(remoteConfig);
             bind.Bind<IContentProvider>().FromInstance(catalogue);
             bind.Bind<IBonusesProvider>().FromInstance(new BonusesProvider(catalogue));
-            bind.Bind<IColoringInfoProvider>().FromInstance(new CachedDbColoringInfoProvider(database: null, TimeProvider.System));
-            bind.Bind<ILevelDataProvider>().FromInstance(new MemoryLevelStates([]));
+            bind.Bind<IColoringInfoProvider>().FromInstance(progress);
+            bind.Bind<ILevelDataProvider>().FromInstance(states);
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
             bind.Bind<CurrencyManager>().AsSelf().OnNewObject();
             bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
@@ -111,7 +113,7 @@ public static class RewardPopupsTestScene
             }
         }
 
-        // Gives the achievement's first level the stand-in bonus pictures, then steps it on.
+        // Gives the achievement's first level the scene's bonus pictures, then steps it on.
         private void Promote(AchievementType type, int progress)
         {
             if (achievements?.Achievements.GetValueOrDefault(type) is not { } achievement)
