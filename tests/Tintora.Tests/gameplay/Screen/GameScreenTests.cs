@@ -183,10 +183,9 @@ public sealed class GameScreenTests : IDisposable
         rig.Currency.Buckets = 0;
         var coloured = rig.Level.LevelFileState.ColoredRegions.Count;
 
-        if (tool == "hint")
-            rig.Screen.OnHint();
-        else
-            rig.Screen.OnBucket();
+        // The tap's handler runs on the main loop, as a button's does, so the rewarded flow's awaits
+        // come back to the frames below.
+        rig.Game.OnMainLoop(tool == "hint" ? rig.Screen.OnHint : rig.Screen.OnBucket);
         // The desktop ad network shows its test ad, or the load runs out of time first; a test ad
         // closed before its countdown ends earns nothing.
         var ads = (DesktopAdMediationSdk)rig.Game.Platform.Mediation;

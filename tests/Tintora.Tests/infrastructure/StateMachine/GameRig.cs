@@ -112,6 +112,25 @@ internal sealed class GameRig : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> as a tap's handler does, with the main loop's context current:
+    /// the awaits of a flow it starts come back to the loop's frames, not to worker threads.
+    /// </summary>
+    public void OnMainLoop(Action action)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Engine.MainContext);
+        try
+        {
+            using (AppConsole.Capture(Console))
+                action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     public void RunFrames(int frames)
     {
         using (AppConsole.Capture(Console))
