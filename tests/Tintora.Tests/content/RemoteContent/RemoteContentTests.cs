@@ -92,9 +92,12 @@ public sealed class RemoteContentTests : IDisposable
         rig.Drive(rig.Content.Update());
         rig.Remote.Clear();
         rig.Remote.Catalogue(Picture(30, [7], 9));
+        // The answers wait, so the update the change starts is still running when it is looked at.
+        rig.Remote.Gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 
         rig.Settings.SetContentLanguage("de");
         Assert.True(rig.Content.IsUpdating);
+        rig.Remote.Gate.SetResult();
         rig.Drive(MainLoopIdle());
 
         Assert.Contains((RemoteElements.Items, null), rig.Remote.Requests);
