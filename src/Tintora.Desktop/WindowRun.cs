@@ -12,7 +12,7 @@ namespace Tintora.Desktop;
 /// <summary>Opens the window, wires it into the engine, starts the game from its boot scene and runs until closed.</summary>
 public static class WindowRun
 {
-    /// <summary>Runs the game in a window; 0 on a normal close, 2 for a bad script, 1 when no window opens.</summary>
+    /// <summary>Runs the game in a window; 0 on a normal close, 2 for a bad script, 3 for a script whose wait-for ran out, 1 when no window opens.</summary>
     public static int Run(WindowRunOptions options)
     {
         var launch = options.Launch;
@@ -30,10 +30,19 @@ public static class WindowRun
             }
         }
 
+        // A script may wait for what the game prints: everything printed is kept for it as well.
+        PrintedLines? printed = null;
+        if (script is not null)
+        {
+            printed = new PrintedLines();
+            Console.SetOut(printed.Tee(Console.Out));
+            Console.SetError(printed.Tee(Console.Error));
+        }
+
         RaylibHost host;
         try
         {
-            host = new RaylibHost(launch.Profile, script);
+            host = new RaylibHost(launch.Profile, script, printed: printed);
         }
         catch (InvalidOperationException e)
         {
@@ -61,6 +70,6 @@ public static class WindowRun
             engine.Run();
         }
 
-        return 0;
+        return host.ScriptFailure is null ? 0 : 3;
     }
 }

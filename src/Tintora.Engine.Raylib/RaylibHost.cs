@@ -18,15 +18,18 @@ public sealed class RaylibHost : IEngineHost, IDisposable
     private string? pendingScreenshot;
     private bool quitRequested;
 
-    /// <summary>Opens the window for a profile; with a script, the script stands in for the mouse and keyboard.</summary>
-    public RaylibHost(DisplayProfile profile, IReadOnlyList<ScriptCommand>? script = null, bool hidden = false)
+    /// <summary>
+    /// Opens the window for a profile; with a script, the script stands in for the mouse and keyboard,
+    /// and its wait-for lines look at <paramref name="printed"/>.
+    /// </summary>
+    public RaylibHost(DisplayProfile profile, IReadOnlyList<ScriptCommand>? script = null, bool hidden = false, PrintedLines? printed = null)
     {
         Window = new RaylibWindow(profile, hidden: hidden);
         Device = new RaylibGraphicsDevice();
         InputDevice = new RaylibInputDevice();
         Touches = new TouchInput { Dpi = Window.Dpi };
         Audio = RaylibAudioDevice.Open();
-        this.script = script is null ? null : new ScriptRunner(script, Touches);
+        this.script = script is null ? null : new ScriptRunner(script, Touches, printed);
         watcher = new WindowStateWatcher(
             focus =>
             {
@@ -56,6 +59,9 @@ public sealed class RaylibHost : IEngineHost, IDisposable
 
     /// <summary>Sound, silent when the machine has no audio device.</summary>
     public IAudioDevice Audio { get; }
+
+    /// <summary>Why the script failed, or null while it has not.</summary>
+    public string? ScriptFailure { get; private set; }
 
     /// <summary>Screenshots written so far, in order.</summary>
     public List<string> Screenshots { get; } = [];
@@ -91,6 +97,12 @@ public sealed class RaylibHost : IEngineHost, IDisposable
             Touches.Update(frame.Pointer, frame.Keys, string.Empty, Window.Height, delta);
             pendingScreenshot = frame.ScreenshotPath;
             quitRequested |= frame.Quit;
+            if (frame.Failure is { } failure)
+            {
+                ScriptFailure = failure;
+                Console.Error.WriteLine("[script] " + failure);
+            }
+
             if (frame.Pause is { } paused)
                 ScriptedPause(paused);
         }

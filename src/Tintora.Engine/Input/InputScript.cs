@@ -58,6 +58,13 @@ public static class InputScript
             case "wait":
                 Count(1);
                 return new ScriptCommand.Wait(number, NonNegative(Num(0), number, line));
+            case "wait-for":
+                if (rest.Length == 0)
+                {
+                    throw new FormatException($"line {number}: '{line}': wait-for needs the text to wait for");
+                }
+
+                return new ScriptCommand.WaitFor(number, rest);
             case "tap":
                 Count(2);
                 return new ScriptCommand.Tap(number, new Vector2(Num(0), Num(1)));

@@ -11,6 +11,12 @@ public abstract record ScriptCommand(int Line)
     /// <summary>"wait SECONDS": nothing happens for a while.</summary>
     public sealed record Wait(int Line, float Seconds) : ScriptCommand(Line);
 
+    /// <summary>
+    /// "wait-for TEXT": nothing happens until the game prints a line holding the text (its log, with
+    /// --trace) after the line the previous wait-for found; the run fails when none comes in time.
+    /// </summary>
+    public sealed record WaitFor(int Line, string Text) : ScriptCommand(Line);
+
     /// <summary>"tap X Y": press and release the first finger at a point.</summary>
     public sealed record Tap(int Line, Vector2 At) : ScriptCommand(Line);
 

@@ -6,11 +6,17 @@ namespace Tintora.Engine.Input;
 /// <summary>
 /// Plays an input script frame by frame in place of the real mouse and keyboard. Taps, drags, keys
 /// and waits take frames; a screenshot is taken at the end of the frame it is reached in (later
-/// commands wait for the next frame); quit ends the run. Time is the frame time the host passes in.
+/// commands wait for the next frame); quit ends the run. A wait-for looks at what the run printed
+/// each frame and fails the script when nothing matches within <see cref="WaitForSeconds"/>. Time is
+/// the frame time the host passes in.
 /// </summary>
-public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInput touches)
+public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInput touches, PrintedLines? printed = null)
 {
+    /// <summary>Frame seconds a wait-for waits at most: long enough for a start-up on a busy machine.</summary>
+    public const float WaitForSeconds = 60f;
+
     private int index;
+    private int printedFrom;
     private float elapsed;
     private int stage;
     private Vector2 position;
@@ -29,6 +35,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInp
         var quit = false;
         var left = false;
         bool? pause = null;
+        string? failure = null;
 
         while (!IsFinished)
         {
@@ -41,6 +48,25 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInp
                     {
                         Next();
                         continue;
+                    }
+
+                    return Frame();
+
+                case ScriptCommand.WaitFor waitFor:
+                    if (printed is not null && printed.Find(waitFor.Text, ref printedFrom))
+                    {
+                        Next();
+                        continue;
+                    }
+
+                    elapsed += deltaTime;
+                    if (printed is null || elapsed >= WaitForSeconds)
+                    {
+                        failure = printed is null
+                            ? $"line {waitFor.Line}: wait-for has no output to look at"
+                            : $"line {waitFor.Line}: nothing printed '{waitFor.Text}' within {WaitForSeconds} s";
+                        quit = true;
+                        index = commands.Count;
                     }
 
                     return Frame();
@@ -129,7 +155,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, TouchInp
 
         return Frame();
 
-        ScriptFrame Frame() => new(new PointerState(position, left, false, false, 0f), keys, screenshot, quit, pause);
+        ScriptFrame Frame() => new(new PointerState(position, left, false, false, 0f), keys, screenshot, quit, pause, failure);
     }
 
     /// <summary>Seconds a scripted pinch takes.</summary>

@@ -12,6 +12,7 @@ public class InputScriptTests
             # open the game
             wait 1.5
 
+            wait-for [GAME] started 12 from Explorer
             tap 270 480
             drag 10 20 30 40 0.5
             pinch 270 480 2
@@ -25,14 +26,15 @@ public class InputScriptTests
         Assert.Equal(
             [
                 new ScriptCommand.Wait(2, 1.5f),
-                new ScriptCommand.Tap(4, new Vector2(270, 480)),
-                new ScriptCommand.Drag(5, new Vector2(10, 20), new Vector2(30, 40), 0.5f),
-                new ScriptCommand.Pinch(6, new Vector2(270, 480), 2f),
-                new ScriptCommand.Key(7, KeyCode.Escape),
-                new ScriptCommand.Screenshot(8, "out/shot one.png"),
-                new ScriptCommand.Pause(9, true),
-                new ScriptCommand.Pause(10, false),
-                new ScriptCommand.Quit(11),
+                new ScriptCommand.WaitFor(4, "[GAME] started 12 from Explorer"),
+                new ScriptCommand.Tap(5, new Vector2(270, 480)),
+                new ScriptCommand.Drag(6, new Vector2(10, 20), new Vector2(30, 40), 0.5f),
+                new ScriptCommand.Pinch(7, new Vector2(270, 480), 2f),
+                new ScriptCommand.Key(8, KeyCode.Escape),
+                new ScriptCommand.Screenshot(9, "out/shot one.png"),
+                new ScriptCommand.Pause(10, true),
+                new ScriptCommand.Pause(11, false),
+                new ScriptCommand.Quit(12),
             ],
             script);
     }
@@ -45,6 +47,7 @@ public class InputScriptTests
     [InlineData("pinch 1 2 0", "above 0")]
     [InlineData("key HYPER", "unknown key")]
     [InlineData("screenshot", "needs a path")]
+    [InlineData("wait-for", "needs the text")]
     [InlineData("tap 1 NaN", "must be a number")]
     [InlineData("background 5", "background takes 0")]
     public void A_bad_line_is_an_error_naming_it(string line, string message)

@@ -67,6 +67,52 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_wait_for_holds_the_script_until_a_line_holding_its_text_is_printed_after_the_last_one_found()
+    {
+        var printed = new PrintedLines();
+        var runner = new ScriptRunner(InputScript.Parse("wait-for [GAME] done\nwait-for [GAME] done\nscreenshot a.png"), touches, printed);
+        var console = printed.Tee(TextWriter.Null);
+
+        console.WriteLine("[GAME] started");
+        console.Write("[default] [GAME] do");
+        Assert.Null(Step(runner).ScreenshotPath);
+        console.Write("ne 12\r\n");
+        // The first wait takes the line; the second needs one printed after it.
+        Assert.Null(Step(runner).ScreenshotPath);
+        Assert.Null(Step(runner).ScreenshotPath);
+        console.WriteLine("[GAME] done again");
+        var frame = Step(runner);
+
+        Assert.Equal("a.png", frame.ScreenshotPath);
+        Assert.Null(frame.Failure);
+        Assert.True(runner.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wait_for_that_nothing_answers_fails_the_script_and_quits(bool withOutput)
+    {
+        var printed = withOutput ? new PrintedLines() : null;
+        var runner = new ScriptRunner(InputScript.Parse("wait 0\nwait-for [GAME] done\nscreenshot a.png"), touches, printed);
+        printed?.Write("[GAME] started\n");
+
+        var frames = new List<ScriptFrame>();
+        for (var i = 0; i < 1000 && !runner.IsFinished; i++)
+            frames.Add(runner.Step(0.25f, Height));
+
+        var last = frames[^1];
+        Assert.True(last.Quit);
+        Assert.Contains("line 2", last.Failure);
+        Assert.DoesNotContain(frames, f => f.ScreenshotPath is not null);
+        Assert.All(frames[..^1], f => Assert.False(f.Quit));
+        if (withOutput)
+            Assert.Equal((int)(ScriptRunner.WaitForSeconds / 0.25f), frames.Count);
+        else
+            Assert.Single(frames);
+    }
+
+    [Fact]
     public void A_pinch_spreads_two_fingers_about_its_point()
     {
         var runner = Runner("pinch 270 480 2");
