@@ -9,7 +9,8 @@ namespace Tintora.EndToEnd;
 /// </summary>
 public static class DesktopRun
 {
-    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(90);
+    // A guard against a game that hangs, not a measure: a busy machine may take minutes over a long script.
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
 
     // Each game has its own screen, so a few run side by side; more would only crowd the
     // software renderer out of the machine's cores.

@@ -19,11 +19,15 @@ public sealed class PictureRoadTests : IDisposable
     private const string Hint = "tap 492 47";
     private const string TapMiddle = "tap 270 385";
 
-    // From the start: the first picture opened and the hint's region tapped.
-    private const string ColourHintedRegion = $"""
-        wait 3.0
+    // From the start: the first picture opened and the hint's region tapped. The list and the
+    // picture are waited for by what the game prints, as a slow start takes its time; the rest are
+    // animations, which a script's wait outlasts however busy the machine.
+    private static readonly string ColourHintedRegion = $"""
+        wait-for [screens] explore:
+        wait 2.0
         {OpenFirstPicture}
-        wait 2.5
+        wait-for [GAME] started {Vase}
+        wait 1.5
         {Hint}
         wait 1.5
         {TapMiddle}
@@ -90,9 +94,10 @@ public sealed class PictureRoadTests : IDisposable
 
         var output = Run($"""
             {ColourHintedRegion}
-            wait 1.5
+            wait-for [GAME] replay of {Vase}
             screenshot {Shot("replay")}
-            wait 14.0
+            wait-for [GAME] finish state of {Vase}
+            wait 1.0
             screenshot {Shot("finished")}
             quit
             """);
@@ -102,11 +107,10 @@ public sealed class PictureRoadTests : IDisposable
         Assert.True(SavedPictures.Record(Data, Vase)?.IsSolved, "the picture is marked solved");
         using var replay = Load("replay");
         using var finished = Load("finished");
-        // The replay starts on the white page and fills it in; the finish state shows the continue
-        // button (the screen waits six seconds, then fades it in: slowly on a busy machine).
+        // The replay's first frame is the white page, which it then fills in; the finish state's panel
+        // has faded in (in under half a second) with the continue button's violet face.
         Assert.True(Coloured(finished) > Coloured(replay) + 5000, $"the replay coloured the page: {Coloured(replay)} then {Coloured(finished)}");
-        var continueButton = finished[150, 885];
-        Assert.True(continueButton.B - continueButton.R > 50, $"continue button: {continueButton}");
+        PixelAssert.Near(new Rgba32(107, 84, 204), finished[270, 885], tolerance: 12);
     }
 
     [Fact]

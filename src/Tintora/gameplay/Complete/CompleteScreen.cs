@@ -286,6 +286,7 @@ public sealed partial class CompleteScreen : Screen
             PlaceWatermarkHint(page * scale);
             pictureCreator.Setup(coloringItem, shallowCopy);
             pictureCreator.Play(shallowCopy);
+            DevLog.Info("[GAME] replay of " + PuzzleId);
         }
         yield return new WaitForSeconds(SKIP_BUTTON_DELAY_SECONDS);
         screenAnimator?.SetTrigger(isRateEnabled ? CompleteScreenTriggers.SkipRate : CompleteScreenTriggers.Skip);
@@ -372,6 +373,7 @@ public sealed partial class CompleteScreen : Screen
             : IsEpisode ? CompleteScreenTriggers.SkipStoryClick : CompleteScreenTriggers.SkipClick);
         StartSeasonalOverlay();
         onSkip?.Raise();
+        DevLog.Info("[GAME] finish state of " + PuzzleId);
     }
 
     private void StartSeasonalOverlay()
