@@ -48,7 +48,7 @@ public sealed partial class Camera
                     continue;
                 }
 
-                renderer.Submit(drawList, localToWorld);
+                renderer.Submit(drawList, localToWorld, cull, viewMin, viewMax);
             }
         }
         finally

@@ -78,6 +78,14 @@ public abstract class Renderer : Component
     /// <summary>Adds the renderer's triangles, placed by its transform.</summary>
     internal abstract void Submit(DrawList drawList, in Matrix4x4 localToWorld);
 
+    /// <summary>
+    /// Adds the renderer's triangles for a camera; with <paramref name="cull"/> the camera sees only the
+    /// world rectangle from <paramref name="viewMin"/> to <paramref name="viewMax"/>, and a renderer
+    /// that draws many separate things may leave out those outside it.
+    /// </summary>
+    internal virtual void Submit(DrawList drawList, in Matrix4x4 localToWorld, bool cull, Vector2 viewMin, Vector2 viewMax) =>
+        Submit(drawList, localToWorld);
+
     /// <inheritdoc />
     protected internal override void OnEnable() => RenderWorld.Current.Add(this);
 

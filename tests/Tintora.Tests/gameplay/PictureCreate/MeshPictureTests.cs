@@ -88,7 +88,7 @@ public sealed class MeshPictureTests : IDisposable
         Assert.True(picture.SolvableRegions[4].IsColored);
         Assert.True(picture.UnsolvableRegions[0].IsColored);
         Assert.All(picture.UnsolvableRegions[0].Mesh.Colors, c => Assert.Equal((Color32)Color.White, c));
-        Assert.Null(picture.UnsolvableRegions[0].NumberSpriteRenderers);
+        Assert.Null(picture.UnsolvableRegions[0].Number);
 
         var region = file.Regions![2];
         var placed = picture.SolvableRegions[2];
@@ -224,26 +224,29 @@ public sealed class MeshPictureTests : IDisposable
         var picture = rig.Open(PictureRig.Level(file, 8));
         var ten = picture.SolvableRegions[9];
 
-        Assert.Equal(2, ten.NumberSpriteRenderers!.Length);
-        Assert.All(ten.NumberSpriteRenderers, d => Assert.Equal(MeshPicture.NUMBER_LAYER, d.Layer));
-        Assert.All(ten.NumberSpriteRenderers, d => Assert.False(d.Enabled));
-        var centre = (ten.NumberSpriteRenderers[0].Transform.Position + ten.NumberSpriteRenderers[1].Transform.Position) / 2f;
+        var digits = ten.Number!.Value;
+        var numbers = digits.Numbers;
+        Assert.Equal(2, digits.Count);
+        Assert.Equal(MeshPicture.NUMBER_LAYER, numbers.Layer);
+        Assert.All(Shown(ten), Assert.False);
+        var centre = numbers.Transform.TransformPoint((numbers.PositionAt(digits.First) + numbers.PositionAt(digits.First + 1)) / 2f);
         var expected = rig.Content.TransformPoint(new Vector3(file.Regions![9].NumberX, file.Regions[9].NumberY, -5));
         Assert.Equal(expected.X, centre.X, 3);
         Assert.Equal(expected.Y, centre.Y, 3);
         Assert.Equal(expected.Z, centre.Z, 3);
-        Assert.Equal(new Vector3(3f), ten.NumberSpriteRenderers[0].Transform.LocalScale);
+        Assert.Equal(3f, numbers.ScaleAt(digits.First));
+        Assert.Equal([1, 0], Enumerable.Range(digits.First, 2).Select(i => numbers.SpriteAt(i).Rect.X / 10));
 
         ten.IsNumberVisible = true;
         picture.SolvableRegions[8].IsNumberVisible = true;
 
-        Assert.All(ten.NumberSpriteRenderers, d => Assert.True(d.Enabled));
-        Assert.False(picture.SolvableRegions[8].NumberSpriteRenderers![0].Enabled);
+        Assert.All(Shown(ten), Assert.True);
+        Assert.All(Shown(picture.SolvableRegions[8]), Assert.False);
         picture.SetRegionColored(file.Regions[9]);
-        Assert.All(ten.NumberSpriteRenderers, d => Assert.False(d.Enabled));
+        Assert.All(Shown(ten), Assert.False);
     }
 
-    [Fact]
+        [Fact]
     public void ARasterPictureCoversUncolouredRegionsAndIgnoresZoom()
     {
         var file = Pictures.Grid(30);
@@ -263,6 +266,12 @@ public sealed class MeshPictureTests : IDisposable
 
         picture.SetRegionColored(file.Regions![1]);
         Assert.False(picture.SolvableRegions[1].GameObject.ActiveSelf);
+    }
+
+    private static IEnumerable<bool> Shown(MeshPictureRegion region)
+    {
+        var digits = region.Number!.Value;
+        return Enumerable.Range(digits.First, digits.Count).Select(digits.Numbers.IsShown);
     }
 
     private static Vector2 Centre(TN.Data.Region region) => new(region.Bounds![0] + region.Bounds[2] / 2, region.Bounds[1] + region.Bounds[3] / 2);

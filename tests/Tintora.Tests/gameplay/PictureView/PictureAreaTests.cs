@@ -84,7 +84,8 @@ public sealed class PictureAreaTests : IDisposable
 
         ZoomTo(10f);
         Assert.Equal([true, true, true, false], regions.Select(r => r.IsNumberVisible));
-        Assert.All(regions[3].NumberSpriteRenderers!, d => Assert.False(d.Enabled));
+        var hidden = regions[3].Number!.Value;
+        Assert.All(Enumerable.Range(hidden.First, hidden.Count), i => Assert.False(hidden.Numbers.IsShown(i)));
 
         ZoomTo(6f);
         Assert.Equal([true, false, true, false], regions.Select(r => r.IsNumberVisible));

@@ -64,7 +64,7 @@ public partial class MeshPicture : Component
         Transform.LocalScale = Vector3.One;
         Transform.LocalPosition = new Vector3(0, 0, -1);
 
-        GenerateRegions(regionMaterial, regionSelectedMaterial, pictureAreaContent, digitSprites);
+        GenerateRegions(regionMaterial, regionSelectedMaterial, digitSprites);
 
         var file = levelData.LevelFileData!;
         blackBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, levelData.RawRaster);
@@ -127,7 +127,7 @@ public partial class MeshPicture : Component
         isSubscribed = false;
     }
 
-    private void GenerateRegions(Material regionMaterial, Material regionSelectedMaterial, Transform content, IReadOnlyList<Sprite> digitSprites)
+    private void GenerateRegions(Material regionMaterial, Material regionSelectedMaterial, IReadOnlyList<Sprite> digitSprites)
     {
         SolvableRegions = [];
         unsolvableRegions = [];
@@ -135,12 +135,13 @@ public partial class MeshPicture : Component
         var file = LevelData.LevelFileData!;
         var colored = LevelData.LevelFileState.ColoredRegions;
         var isRaster = IsRaster;
+        var numbers = CreateNumbers(digitSprites);
         foreach (var region in file.Regions ?? [])
         {
             var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
             var regionObject = CreateRegion(region, colored.Contains(region.Id), color, regionMaterial, regionSelectedMaterial, isRaster);
             SolvableRegions.Add(regionObject);
-            BuildNumber(regionObject, content, digitSprites);
+            BuildNumber(regionObject, numbers, digitSprites);
             regionObject.IsNumberVisible = false;
         }
         foreach (var region in file.UnsolvableRegions ?? [])
@@ -157,35 +158,36 @@ public partial class MeshPicture : Component
         return regionObject;
     }
 
-    private static void BuildNumber(MeshPictureRegion regionObject, Transform content, IReadOnlyList<Sprite> digitSprites)
+    private SpriteBatchRenderer? CreateNumbers(IReadOnlyList<Sprite> digitSprites)
     {
         if (digitSprites.Count < 10)
+            return null;
+        // One renderer draws every number of the picture, in front of the regions: z -5 in the content.
+        var go = new GameObject("numbers", Transform);
+        go.Transform.LocalPosition = new Vector3(0, 0, -5) - Transform.LocalPosition;
+        var numbers = go.AddComponent<SpriteBatchRenderer>();
+        numbers.Layer = NUMBER_LAYER;
+        numbers.Reserve(2 * (LevelData.LevelFileData!.Regions?.Count ?? 0));
+        return numbers;
+    }
+
+    private static void BuildNumber(MeshPictureRegion regionObject, SpriteBatchRenderer? numbers, IReadOnlyList<Sprite> digitSprites)
+    {
+        if (numbers is null)
             return;
         var region = regionObject.Region;
         var text = (region.ColorIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var s = region.NumberSize * NUMBER_SCALE_COEF;
         var w = digitSprites[0].Size.X;
 
-        var root = new GameObject("numbers_root", content);
-        root.Transform.LocalScale = Vector3.One;
-        root.Transform.LocalPosition = new Vector3(region.NumberX, region.NumberY, -5);
-        root.Transform.SetParent(regionObject.Transform, worldPositionStays: true);
-        root.Transform.LocalPosition -= new Vector3(s * w * (text.Length - 1) * NUMBER_INTERVAL_COEF / 2f, 0, 0);
-
-        var renderers = new SpriteRenderer[text.Length - text.AsSpan().Count('-')];
-        var made = 0;
+        // The row is centred on the number position.
+        var start = new Vector3(region.NumberX - (s * w * (text.Length - 1) * NUMBER_INTERVAL_COEF / 2f), region.NumberY, 0);
+        var first = numbers.Count;
         for (var i = 0; i < text.Length; i++)
         {
-            if (!char.IsAsciiDigit(text[i]))
-                continue;
-            var digit = new GameObject("digit", root.Transform);
-            digit.Transform.LocalPosition = new Vector3(s * w * i * NUMBER_INTERVAL_COEF, 0, 0);
-            digit.Transform.LocalScale = new Vector3(s, s, s);
-            var sprite = digit.AddComponent<SpriteRenderer>();
-            sprite.Sprite = digitSprites[text[i] - '0'];
-            sprite.Layer = NUMBER_LAYER;
-            renderers[made++] = sprite;
+            if (char.IsAsciiDigit(text[i]))
+                numbers.Add(digitSprites[text[i] - '0'], start + new Vector3(s * w * i * NUMBER_INTERVAL_COEF, 0, 0), s);
         }
-        regionObject.NumberSpriteRenderers = renderers;
+        regionObject.Number = new NumberDigits(numbers, first, numbers.Count - first);
     }
 }

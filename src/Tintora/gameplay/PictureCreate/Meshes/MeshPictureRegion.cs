@@ -5,14 +5,16 @@ using Tintora.Engine.Rendering;
 
 namespace TN.Scripts.PictureCreate.Meshes;
 
-/// <summary>One region of the picture as a mesh of its own, with its number as a row of digit sprites.</summary>
+/// <summary>One region of the picture as a mesh of its own, with its number as a row of digits.</summary>
 public class MeshPictureRegion : Component
 {
     public const int DEFAULT_LAYER = 0;
     public const int SELECTED_REGION_LAYER = 8;
 
     public float VisibilityZoom;
-    public SpriteRenderer[]? NumberSpriteRenderers;
+
+    /// <summary>The digits of the region's number in the picture's number renderer; none for an unsolvable region.</summary>
+    public NumberDigits? Number;
 
     private Material? defaultMaterial;
     private Material? selectedMaterial;
@@ -73,11 +75,10 @@ public class MeshPictureRegion : Component
         get => isNumberVisible;
         set
         {
-            if (NumberSpriteRenderers is null)
+            if (Number is not { } number)
                 return;
             isNumberVisible = value;
-            foreach (var digit in NumberSpriteRenderers)
-                digit.Enabled = value && !isColored;
+            number.SetShown(value && !isColored);
         }
     }
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tintora.Engine.Backend;
+using Tintora.Engine.Rendering;
+
+namespace Tintora.Engine.Tests.Rendering;
+
+/// <summary>
+/// One renderer draws many sprites, each where a sprite renderer of its own would draw it and only
+/// while it is shown; what it keeps between frames must never leave a change undrawn.
+/// </summary>
+public sealed class SpriteBatchRendererTests : EngineFixture
+{
+    private readonly HeadlessGraphicsDevice device = new(100, 100);
+    private readonly IGraphicsDevice previous = Graphics.Device;
+    private readonly RenderTexture target;
+    private readonly Camera camera;
+    private readonly Sprite white;
+
+    public SpriteBatchRendererTests()
+    {
+        Graphics.Device = device;
+        // 40 pixels across a view from -1 to 1: 20 pixels per unit.
+        target = new RenderTexture(40, 40);
+        var go = new GameObject("camera");
+        go.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = 1;
+        camera.TargetTexture = target;
+        camera.BackgroundColor = Color.Black;
+        camera.Enabled = false;
+        var image = new Image(4, 4);
+        image.Fill(Color32.White);
+        // Half a unit across, pivot at its centre.
+        white = new Sprite(Texture2D.FromImage(image), new RectInt(0, 0, 4, 4), pixelsPerUnit: 8);
+    }
+
+    public override void Dispose()
+    {
+        Graphics.Device = previous;
+        base.Dispose();
+    }
+
+    public static TheoryData<string, float, float, bool> Cases => new()
+    {
+        // change, pixel x, pixel y, white afterwards
+        { "shown", 30, 20, true },
+        { "shown, its neighbour still hidden", 10, 20, false },
+        { "hidden again", 30, 20, false },
+        { "object moved", 19, 20, true },
+        { "object moved, old place", 33, 20, false },
+        { "scaled sprite reaches further", 30, 29, true },
+        { "tinted", 30, 20, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_sprite_shows_where_its_own_renderer_would_and_only_while_shown(string change, float x, float y, bool whiteAfter)
+    {
+        var batch = new GameObject("batch").AddComponent<SpriteBatchRenderer>();
+        var right = batch.Add(white, new Vector3(0.5f, 0, 0), 1f);
+        batch.Add(white, new Vector3(-0.5f, 0, 0), 1f);
+        var big = batch.Add(white, new Vector3(0.5f, 0, 0), 2f);
+        batch.SetShown(right, true);
+        camera.Render();
+        Assert.Equal(Color32.White, Pixel(30, 20));
+
+        switch (change)
+        {
+            case "hidden again":
+                batch.SetShown(right, false);
+                break;
+            case "object moved" or "object moved, old place":
+                batch.Transform.LocalPosition = new Vector3(-0.4f, 0, 0);
+                break;
+            case "scaled sprite reaches further":
+                batch.SetShown(big, true);
+                break;
+            case "tinted":
+                batch.Color = Color.Red;
+                break;
+        }
+
+        camera.Render();
+        var expected = change == "tinted" ? new Color32(255, 0, 0) : whiteAfter ? Color32.White : Color32.Black;
+        Assert.Equal(expected, Pixel(x, y));
+    }
+
+    [Fact]
+    public void Only_shown_sprites_touching_the_view_are_sent()
+    {
+        var list = new DrawList();
+        var batch = new GameObject("batch").AddComponent<SpriteBatchRenderer>();
+        foreach (var x in new[] { 0f, 1.2f, 3f, -0.5f })
+            batch.SetShown(batch.Add(white, new Vector3(x, 0, 0), 1f), x != -0.5f);
+
+        camera.Render(list);
+
+        Assert.Equal(4, list.Triangles);
+        Assert.Equal(new Vector3(3f, 0, 0), batch.PositionAt(2));
+        Assert.False(batch.IsShown(3));
+    }
+
+    private Color32 Pixel(float x, float y) => target.ReadPixels()[(int)x, (int)y];
+}
