@@ -55,12 +55,13 @@ public class PictureBenchmarks
     public int BuildRegionMeshes()
     {
         var picture = new GameObject("picture");
+        var regions = new GameObject("regions", picture.Transform).AddComponent<MeshBatchRenderer>();
+        var selected = new GameObject("selected regions", picture.Transform).AddComponent<MeshBatchRenderer>();
         var vertices = 0;
         foreach (var region in file.Regions!)
         {
-            var go = new GameObject("region", picture.Transform);
-            var built = go.AddComponent<MeshPictureRegion>();
-            built.Initialize(region, false, Color.White, material, material, isRaster: false);
+            var built = new MeshPictureRegion();
+            built.Initialize(region, false, Color.White, material, material, isRaster: false, regions, selected);
             vertices += built.Mesh.VertexCount;
         }
         GameObject.DestroyImmediate(picture);

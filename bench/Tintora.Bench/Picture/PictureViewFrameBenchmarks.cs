@@ -122,7 +122,7 @@ public class PictureViewFrameBenchmarks
         var placed = new List<Vertex>();
         foreach (var region in view.CurrentMeshPicture!.RenderedRegions)
         {
-            var world = region.Transform.LocalToWorldMatrix;
+            var world = region.LocalToWorldMatrix;
             var mesh = region.Mesh;
             foreach (var index in mesh.Triangles)
                 placed.Add(new Vertex(Vector3.Transform(mesh.Vertices[index], world), default, mesh.Colors.Length > 0 ? mesh.Colors[index] : Color32.White));

@@ -92,7 +92,7 @@ public abstract class Renderer : Component
     /// <inheritdoc />
     protected internal override void OnDisable() => (World ?? RenderWorld.Current).Remove(this);
 
-    private static (Vector3 Min, Vector3 Max) TransformBox(Vector3 min, Vector3 max, in Matrix4x4 m)
+    internal static (Vector3 Min, Vector3 Max) TransformBox(Vector3 min, Vector3 max, in Matrix4x4 m)
     {
         // The box of the eight transformed corners, from the matrix's rows (Arvo's method).
         var centre = (min + max) * 0.5f;

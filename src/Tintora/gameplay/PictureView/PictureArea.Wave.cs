@@ -62,7 +62,7 @@ public partial class PictureArea
             // The mean of the regions' places on the window, as a point of the page.
             var mean = Vector3.Zero;
             foreach (var r in selected)
-                mean += r.Transform.Position;
+                mean += r.Position;
             mean /= selected.Count;
             var local = content.InverseTransformPoint(new Vector3(mean.X, mean.Y, 0f));
             pictureMask.Setup(regions.ToArray(), false);

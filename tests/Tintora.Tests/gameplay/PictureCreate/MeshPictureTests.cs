@@ -70,6 +70,7 @@ public sealed class MeshPictureTests : IDisposable
         var largest = picture.RenderedRegions.TakeWhile(r => r.Width * r.Height == areas[0]).ToList();
         Assert.Equal(largest.Select(r => r.Region).ToList(), [.. file.Regions!.Where((_, i) => i % 5 == 4), .. file.UnsolvableRegions!.Where(r => r.Points![1].X == 60)]);
         Assert.All(picture.RenderedRegions, r => Assert.False(r.IsRendered));
+        Assert.All(picture.RenderedRegions, r => Assert.Null(DrawnOn(picture, r)));
         Assert.False(picture.BlackBackground!.GameObject.ActiveSelf);
         Assert.True(picture.TextureBackground!.GameObject.ActiveSelf);
         Assert.Equal((1, 42), (picture.BunchesCount, picture.ObjectsInBunch));
@@ -92,7 +93,7 @@ public sealed class MeshPictureTests : IDisposable
 
         var region = file.Regions![2];
         var placed = picture.SolvableRegions[2];
-        Assert.Equal(new Vector3(region.Bounds![0] + 20, region.Bounds[1] + 20, 0), placed.Transform.LocalPosition);
+        Assert.Equal(new Vector3(region.Bounds![0] + 20, region.Bounds[1] + 20, 0), placed.LocalPosition);
         Assert.Equal(new Vector3(-20, -20, 0), placed.Mesh.Vertices[0]);
         Assert.Equal(region.Triangles, placed.Mesh.Triangles);
     }
@@ -146,6 +147,7 @@ public sealed class MeshPictureTests : IDisposable
         Assert.Equal(4, picture.TargetVisibleBunches);
         Assert.Equal([1, 2, 3, 4, 4], seen);
         Assert.All(picture.RenderedRegions, r => Assert.True(r.IsRendered));
+        Assert.All(picture.RenderedRegions, r => Assert.Equal(r.IsSelected ? MeshPictureRegion.SELECTED_REGION_LAYER : MeshPictureRegion.DEFAULT_LAYER, DrawnOn(picture, r)));
         Assert.True(picture.BlackBackground!.GameObject.ActiveSelf);
         Assert.False(picture.TextureBackground!.GameObject.ActiveSelf);
 
@@ -154,6 +156,7 @@ public sealed class MeshPictureTests : IDisposable
 
         Assert.Equal(0, picture.CurrentVisibleBunches);
         Assert.All(picture.RenderedRegions, r => Assert.Equal(r.IsSelected, r.IsRendered));
+        Assert.All(picture.RenderedRegions, r => Assert.Equal(r.IsSelected ? MeshPictureRegion.SELECTED_REGION_LAYER : null, DrawnOn(picture, r)));
         Assert.False(picture.BlackBackground.GameObject.ActiveSelf);
         Assert.True(picture.TextureBackground.GameObject.ActiveSelf);
     }
@@ -178,24 +181,30 @@ public sealed class MeshPictureTests : IDisposable
         var selection = Material.UnlitVertexColor();
         var file = Pictures.Grid(9);
         var picture = rig.Open(PictureRig.Level(file, 3), selection);
-        var common = picture.SolvableRegions[1].MeshRenderer.Material;
+        var common = picture.SolvableRegions[1].Material;
 
         picture.SetSelectedColor(0);
         picture.SetSelectedColor(1);
 
         Assert.Equal([1, 4, 7], picture.SelectedRegions.Select(r => r.Region.Id));
-        Assert.All(picture.SelectedRegions, r => Assert.Equal(MeshPictureRegion.SELECTED_REGION_LAYER, r.MeshRenderer.Layer));
+        Assert.All(picture.SelectedRegions, r => Assert.Equal(MeshPictureRegion.SELECTED_REGION_LAYER, r.Layer));
         Assert.All(picture.SelectedRegions, r => Assert.True(r.IsRendered));
-        Assert.Same(selection, picture.SolvableRegions[1].MeshRenderer.Material);
+        Assert.All(picture.SelectedRegions, r => Assert.Equal(MeshPictureRegion.SELECTED_REGION_LAYER, DrawnOn(picture, r)));
+        Assert.Same(selection, picture.SolvableRegions[1].Material);
+        Assert.Same(selection, picture.SelectedRegionRenderer!.MaterialAt(picture.SolvableRegions[1].BatchIndex));
         var earlier = picture.SolvableRegions[0];
-        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, earlier.MeshRenderer.Layer);
-        Assert.Same(common, earlier.MeshRenderer.Material);
+        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, earlier.Layer);
+        Assert.Same(common, earlier.Material);
+        // Deselected, it stays drawn on the ordinary layer until its bunch goes.
+        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, DrawnOn(picture, earlier));
+        Assert.Same(common, picture.RegionRenderer!.MaterialAt(earlier.BatchIndex));
         // A region coloured before its colour was chosen keeps its colour and the common material.
         picture.SetSelectedColor(0);
         var colored = picture.SolvableRegions[3];
         Assert.Contains(colored, picture.SelectedRegions);
-        Assert.Same(common, colored.MeshRenderer.Material);
-        Assert.Equal(MeshPictureRegion.SELECTED_REGION_LAYER, colored.MeshRenderer.Layer);
+        Assert.Same(common, colored.Material);
+        Assert.Same(common, picture.SelectedRegionRenderer.MaterialAt(colored.BatchIndex));
+        Assert.Equal(MeshPictureRegion.SELECTED_REGION_LAYER, colored.Layer);
         Assert.All(colored.Mesh.Colors, c => Assert.Equal((Color32)Pictures.Palette[0], c));
     }
 
@@ -213,7 +222,8 @@ public sealed class MeshPictureTests : IDisposable
         var done = picture.SolvableRegions[5];
         Assert.True(done.IsColored);
         Assert.False(done.IsSelected);
-        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, done.MeshRenderer.Layer);
+        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, done.Layer);
+        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, DrawnOn(picture, done));
         Assert.All(done.Mesh.Colors, c => Assert.Equal((Color32)Pictures.Palette[2], c));
     }
 
@@ -257,15 +267,27 @@ public sealed class MeshPictureTests : IDisposable
         Assert.Null(picture.TextureBackground);
         Assert.Null(rig.Capture.RenderTexture);
         Assert.Same(level.RawRaster, picture.BlackBackground!.Renderer.Material!.MainTexture);
-        Assert.False(picture.SolvableRegions[2].GameObject.ActiveSelf);
-        Assert.True(picture.SolvableRegions[1].GameObject.ActiveSelf);
+        Assert.False(picture.SolvableRegions[2].IsActive);
+        Assert.True(picture.SolvableRegions[1].IsActive);
 
         rig.Scroll.ZoomTo(0, 0, 15, 0f);
         rig.Frames(3);
         Assert.All(picture.SolvableRegions, r => Assert.True(r.IsRendered));
+        Assert.Null(DrawnOn(picture, picture.SolvableRegions[2]));
+        Assert.Equal(MeshPictureRegion.DEFAULT_LAYER, DrawnOn(picture, picture.SolvableRegions[1]));
 
         picture.SetRegionColored(file.Regions![1]);
-        Assert.False(picture.SolvableRegions[1].GameObject.ActiveSelf);
+        Assert.False(picture.SolvableRegions[1].IsActive);
+        Assert.Null(DrawnOn(picture, picture.SolvableRegions[1]));
+    }
+
+    // The layer whose batch draws the region; null when neither draws it.
+    private static int? DrawnOn(MeshPicture picture, MeshPictureRegion region)
+    {
+        var ordinary = picture.RegionRenderer!.IsShown(region.BatchIndex);
+        var selected = picture.SelectedRegionRenderer!.IsShown(region.BatchIndex);
+        Assert.False(ordinary && selected);
+        return ordinary ? picture.RegionRenderer.Layer : selected ? picture.SelectedRegionRenderer.Layer : null;
     }
 
     private static IEnumerable<bool> Shown(MeshPictureRegion region)

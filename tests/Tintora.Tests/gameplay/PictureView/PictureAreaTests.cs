@@ -237,14 +237,14 @@ public sealed class PictureAreaTests : IDisposable
         Assert.Same(texture, view.PictureMask!.Texture);
         view.SetSelectedRegion(1);
         var selected = view.CurrentMeshPicture!.SelectedRegions.Single();
-        Assert.Same(texture, selected.MeshRenderer.Material!.MainTexture);
+        Assert.Same(texture, selected.Material!.MainTexture);
 
         settings.IsHighContrastEnabled = !highContrast;
         Open(Pictures.Grid(3));
         Assert.Same(texture, view.PictureMask.Texture);
         view.SetSelectedRegion(1);
         var other = highContrast ? view.selectRegionTexture : view.selectRegionHighContrastTexture;
-        Assert.Same(other, view.CurrentMeshPicture!.SelectedRegions.Single().MeshRenderer.Material!.MainTexture);
+        Assert.Same(other, view.CurrentMeshPicture!.SelectedRegions.Single().Material!.MainTexture);
     }
 
     [Fact]
@@ -258,7 +258,7 @@ public sealed class PictureAreaTests : IDisposable
         view.NotifyRegionColored(file.Regions![0], 0, 0, 1f);
 
         Assert.False(view.IsWaveRunning);
-        Assert.False(view.CurrentMeshPicture!.SolvableRegions[0].GameObject.ActiveSelf);
+        Assert.False(view.CurrentMeshPicture!.SolvableRegions[0].IsActive);
     }
 
     [Fact]

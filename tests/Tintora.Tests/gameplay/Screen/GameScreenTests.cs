@@ -210,6 +210,6 @@ public sealed class GameScreenTests : IDisposable
         var view = rig.Screen.pictureArea;
         var waiting = view.CurrentMeshPicture!.SolvableRegions.First(r => r.IsSelected && !rig.Level.LevelFileState.ColoredRegions.Contains(r.Region.Id));
         var expected = highContrast ? view.regionHighContrastSelectedMaterial : view.regionDefaultSelectedMaterial;
-        Assert.Same(expected.MainTexture, waiting.MeshRenderer.Material!.MainTexture);
+        Assert.Same(expected.MainTexture, waiting.Material!.MainTexture);
     }
 }

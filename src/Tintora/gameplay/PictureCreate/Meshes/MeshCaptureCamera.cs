@@ -106,7 +106,7 @@ public class MeshCaptureCamera : Singleton<MeshCaptureCamera>
         commandBuffer.Clear();
         commandBuffer.SetRenderTarget(renderTexture);
         commandBuffer.SetViewProjection(gameCamera.WorldToCameraMatrix, gameCamera.ProjectionMatrix);
-        commandBuffer.DrawMesh(region.Mesh, region.Transform.LocalToWorldMatrix * toRest, meshMaterial);
+        commandBuffer.DrawMesh(region.Mesh, region.LocalToWorldMatrix * toRest, meshMaterial);
         commandBuffer.Execute();
     }
 

@@ -30,6 +30,8 @@ public partial class MeshPicture : Component
     private PictureScrollArea? pictureScrollArea;
     private MeshPictureBackground? blackBackground;
     private MeshPictureBackground? textureBackground;
+    private MeshBatchRenderer? regionBatch;
+    private MeshBatchRenderer? selectedBatch;
     private bool isSubscribed;
 
     public LevelData LevelData { get; private set; } = null!;
@@ -55,6 +57,12 @@ public partial class MeshPicture : Component
     public MeshPictureBackground? TextureBackground => textureBackground;
 
     public bool IsRaster => LevelData.RawRaster is not null;
+
+    /// <summary>Draws the regions on the ordinary layer; each region at its <see cref="MeshPictureRegion.BatchIndex"/>.</summary>
+    public MeshBatchRenderer? RegionRenderer => regionBatch;
+
+    /// <summary>Draws the selected regions on the selection layer, at the same indices.</summary>
+    public MeshBatchRenderer? SelectedRegionRenderer => selectedBatch;
 
     public void Initialize(LevelData levelData, Material regionMaterial, Material regionSelectedMaterial, Material backgroundMaterial,
         PictureScrollArea pictureScroll, Transform pictureAreaContent, IReadOnlyList<Sprite> digitSprites)
@@ -136,6 +144,9 @@ public partial class MeshPicture : Component
         var colored = LevelData.LevelFileState.ColoredRegions;
         var isRaster = IsRaster;
         var numbers = CreateNumbers(digitSprites);
+        var count = (file.Regions?.Count ?? 0) + (file.UnsolvableRegions?.Count ?? 0);
+        regionBatch = CreateBatch("regions", MeshPictureRegion.DEFAULT_LAYER, count);
+        selectedBatch = CreateBatch("selected regions", MeshPictureRegion.SELECTED_REGION_LAYER, count);
         foreach (var region in file.Regions ?? [])
         {
             var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
@@ -150,12 +161,18 @@ public partial class MeshPicture : Component
 
     private MeshPictureRegion CreateRegion(Region region, bool isColored, Color color, Material material, Material selectedMaterial, bool isRaster)
     {
-        var go = new GameObject("region", Transform);
-        go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>();
-        var regionObject = go.AddComponent<MeshPictureRegion>();
-        regionObject.Initialize(region, isColored, color, material, selectedMaterial, isRaster);
+        var regionObject = new MeshPictureRegion();
+        regionObject.Initialize(region, isColored, color, material, selectedMaterial, isRaster, regionBatch, selectedBatch);
         return regionObject;
+    }
+
+    // Every region is drawn through two batches at the same index: one per layer.
+    private MeshBatchRenderer CreateBatch(string name, int layer, int capacity)
+    {
+        var batch = new GameObject(name, Transform).AddComponent<MeshBatchRenderer>();
+        batch.Layer = layer;
+        batch.Reserve(capacity);
+        return batch;
     }
 
     private SpriteBatchRenderer? CreateNumbers(IReadOnlyList<Sprite> digitSprites)

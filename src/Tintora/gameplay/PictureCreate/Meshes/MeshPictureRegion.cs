@@ -1,12 +1,15 @@
 using System.Numerics;
 using TN.Data;
-using Tintora.Engine;
 using Tintora.Engine.Rendering;
 
 namespace TN.Scripts.PictureCreate.Meshes;
 
-/// <summary>One region of the picture as a mesh of its own, with its number as a row of digits.</summary>
-public class MeshPictureRegion : Component
+/// <summary>
+/// One region of the picture: its mesh, its number and its look. The picture draws every region
+/// through two batches, the ordinary layer and the selection layer; a region is shown in one of
+/// them at most, at the same index in both.
+/// </summary>
+public class MeshPictureRegion
 {
     public const int DEFAULT_LAYER = 0;
     public const int SELECTED_REGION_LAYER = 8;
@@ -16,6 +19,9 @@ public class MeshPictureRegion : Component
     /// <summary>The digits of the region's number in the picture's number renderer; none for an unsolvable region.</summary>
     public NumberDigits? Number;
 
+    private MeshBatchRenderer? regions;
+    private MeshBatchRenderer? selectedRegions;
+    private int index = -1;
     private Material? defaultMaterial;
     private Material? selectedMaterial;
     private Color completedColor = Color.White;
@@ -23,6 +29,8 @@ public class MeshPictureRegion : Component
     private bool isColored;
     private bool isSelected;
     private bool isNumberVisible;
+    private bool isRendered = true;
+    private bool isActive = true;
 
     public float Width { get; private set; }
 
@@ -32,16 +40,32 @@ public class MeshPictureRegion : Component
 
     public Mesh Mesh { get; private set; } = null!;
 
-    public MeshRenderer MeshRenderer { get; private set; } = null!;
+    /// <summary>Its index in the picture's two region batches; -1 when it is drawn by none.</summary>
+    public int BatchIndex => index;
 
-    public MeshFilter MeshFilter { get; private set; } = null!;
+    /// <summary>Where the region's mesh stands in the picture.</summary>
+    public Vector3 LocalPosition { get; private set; }
 
     public Color CompletedColor => completedColor;
 
+    /// <summary>The layer it is drawn on: the selection layer while selected.</summary>
+    public int Layer => isSelected ? SELECTED_REGION_LAYER : DEFAULT_LAYER;
+
+    /// <summary>The material it is drawn with.</summary>
+    public Material? Material { get; private set; }
+
+    /// <summary>False for a coloured region of a raster picture, whose cover is gone.</summary>
+    public bool IsActive => isActive;
+
+    /// <summary>Whether its mesh is drawn (while active).</summary>
     public bool IsRendered
     {
-        get => MeshRenderer.Enabled;
-        set => MeshRenderer.Enabled = value;
+        get => isRendered;
+        set
+        {
+            isRendered = value;
+            Refresh();
+        }
     }
 
     public bool IsColored
@@ -50,8 +74,9 @@ public class MeshPictureRegion : Component
         set
         {
             isColored = value;
-            MeshRenderer.Material = defaultMaterial;
+            Material = defaultMaterial;
             ApplyColor();
+            Refresh();
             if (value)
                 IsNumberVisible = false;
         }
@@ -63,10 +88,10 @@ public class MeshPictureRegion : Component
         set
         {
             isSelected = value;
-            MeshRenderer.Layer = value ? SELECTED_REGION_LAYER : DEFAULT_LAYER;
-            MeshRenderer.Material = value && !isColored ? selectedMaterial : defaultMaterial;
+            Material = value && !isColored ? selectedMaterial : defaultMaterial;
             if (!value)
                 ApplyColor();
+            Refresh();
         }
     }
 
@@ -82,15 +107,22 @@ public class MeshPictureRegion : Component
         }
     }
 
-    public void Initialize(Region region, bool isRegionColored, Color regionCompletedColor, Material regionMaterial, Material regionSelectedMaterial, bool isRaster)
+    /// <summary>The region's placement in the world, through the picture's placement.</summary>
+    public Matrix4x4 LocalToWorldMatrix =>
+        Matrix4x4.CreateTranslation(LocalPosition) * (regions?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity);
+
+    /// <summary>Where the region's mesh stands in the world.</summary>
+    public Vector3 Position => Vector3.Transform(Vector3.Zero, LocalToWorldMatrix);
+
+    /// <summary>Builds the mesh; with the picture's two batches it is also drawn through them.</summary>
+    public void Initialize(Region region, bool isRegionColored, Color regionCompletedColor, Material regionMaterial, Material regionSelectedMaterial, bool isRaster,
+        MeshBatchRenderer? regionBatch = null, MeshBatchRenderer? selectedBatch = null)
     {
         Region = region;
         completedColor = regionCompletedColor;
         defaultMaterial = regionMaterial;
         selectedMaterial = regionSelectedMaterial;
         this.isRaster = isRaster;
-        MeshFilter = GameObject.GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
-        MeshRenderer = GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
 
         var points = region.Points ?? [];
         var min = new Vector2(float.MaxValue);
@@ -118,11 +150,17 @@ public class MeshPictureRegion : Component
             uv[i] = v * texelSize;
         }
         Mesh = new Mesh { Name = "region " + region.Id, Vertices = vertices, Uv = uv, Triangles = (int[]?)region.Triangles?.Clone() ?? [] };
-        MeshFilter.Mesh = Mesh;
 
         var offset = region.Bounds is { Length: >= 2 } bounds ? new Vector2(bounds[0], bounds[1]) : Vector2.Zero;
-        Transform.LocalScale = Vector3.One;
-        Transform.LocalPosition = new Vector3(centre + offset, 0f);
+        LocalPosition = new Vector3(centre + offset, 0f);
+        if (regionBatch is not null && selectedBatch is not null)
+        {
+            regions = regionBatch;
+            selectedRegions = selectedBatch;
+            index = regionBatch.Add(Mesh, LocalPosition, regionMaterial);
+            if (selectedBatch.Add(Mesh, LocalPosition, regionMaterial) != index)
+                throw new InvalidOperationException("the two batches of a picture hold the same regions in the same order");
+        }
         IsColored = isRegionColored;
     }
 
@@ -131,9 +169,21 @@ public class MeshPictureRegion : Component
         if (isRaster)
         {
             Mesh.SetColor(Color32.White);
-            GameObject.SetActive(!isColored);
+            isActive = !isColored;
             return;
         }
         Mesh.SetColor(isColored ? completedColor : Color.White);
+    }
+
+    // Shows the mesh in the batch of its layer, with its material, and hides it in the other.
+    private void Refresh()
+    {
+        if (index < 0 || Material is null)
+            return;
+        var drawn = isActive && isRendered;
+        var batch = isSelected ? selectedRegions! : regions!;
+        batch.SetMaterial(index, Material);
+        batch.SetShown(index, drawn);
+        (isSelected ? regions! : selectedRegions!).SetShown(index, false);
     }
 }
