@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Tintora.Engine.Hosting;
 using TN.Models.Content;
 using Tintora.Bench.Content;
 using Tintora.Bench.Picture;
@@ -12,7 +13,8 @@ namespace Tintora.Bench;
 /// of a hidden phone window and a 10,000-picture catalogue loaded. The figure is the working set
 /// (and its peak) after set-up and a few frames, printed to the log as "// working set ...", with
 /// the process before anything and with the catalogue alone beside it; the measured frame only
-/// keeps the benchmark honest. Needs a display (run under xvfb-run).
+/// keeps the benchmark honest. Memory is handed back where the game does it: after the preload and
+/// after the open. Needs a display (run under xvfb-run).
 /// </summary>
 public class WorkingSetBenchmark
 {
@@ -24,9 +26,11 @@ public class WorkingSetBenchmark
     {
         Report("before anything");
         catalogue = CataloguePreloadBenchmarks.Load(Encoding.UTF8.GetBytes(CataloguePreloadBenchmarks.Answer()));
-        GC.Collect();
+        // As the preload of a large catalogue and the game screen's open do.
+        MemoryRelief.AfterBigLoad();
         Report("with the catalogue");
         open = new PictureViewInWindow(PictureViewInWindow.LargeFixture());
+        MemoryRelief.AfterBigLoad();
         for (var i = 0; i < 60; i++)
             FrameWithBoth();
         GC.Collect();

@@ -6,7 +6,7 @@ namespace TN.Services.Content;
 
 /// <summary>
 /// The progress store: records mirrored in memory, every change written through to the progress
-/// database in its own transaction. Without a database it keeps working from memory for the run.
+/// database in its own transaction (the count after a region on a worker, joined by the state save). Without a database it keeps working from memory for the run.
 /// </summary>
 public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
 {
@@ -76,7 +76,10 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
 
     public void AddSolvedFragment(int coloringId) => UpdateInfo(coloringId, ColoringInfoQueries.AddFragment);
 
-    public void SetSolvedFragments(int coloringId, int solvedFragments) => UpdateInfo(coloringId, ColoringInfoQueries.SetFragments(NowTicks(), solvedFragments));
+    /// <summary>Stored on a worker, so that its flush overlaps the state file's; <see cref="WaitUntilStored"/> joins it.</summary>
+    public void SetSolvedFragments(int coloringId, int solvedFragments) => UpdateInfo(coloringId, ColoringInfoQueries.SetFragments(NowTicks(), solvedFragments), queued: true);
+
+    public void WaitUntilStored() => database?.WaitForQueued();
 
     private static ProgressDatabase? TryOpen(Func<ProgressDatabase> openDatabase)
     {
@@ -96,7 +99,7 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
     private long NowTicks() => clock.GetUtcNow().UtcTicks;
 
     // The change runs once on each copy, so a relative change counts from that copy's own value.
-    private void UpdateInfo(int coloringId, Action<IMutableColoringInfo> change)
+    private void UpdateInfo(int coloringId, Action<IMutableColoringInfo> change, bool queued = false)
     {
         if (!cachedColoringInfos.TryGetValue(coloringId, out var cached))
         {
@@ -106,6 +109,9 @@ public sealed partial class CachedDbColoringInfoProvider : IColoringInfoProvider
         change(cached);
 
         // Should the write fail, the running game keeps showing the change; it is lost at exit.
-        database?.Change(coloringId, change);
+        if (queued)
+            database?.ChangeQueued(coloringId, change);
+        else
+            database?.Change(coloringId, change);
     }
 }

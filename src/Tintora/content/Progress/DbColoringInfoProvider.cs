@@ -93,5 +93,7 @@ public sealed class DbColoringInfoProvider : IColoringInfoProvider
 
     private long NowTicks() => clock.GetUtcNow().UtcTicks;
 
+    public void WaitUntilStored() => database?.WaitForQueued();
+
     private void Update(int coloringId, Action<IMutableColoringInfo> change) => database?.Change(coloringId, change);
 }

@@ -48,6 +48,8 @@ public sealed class FileLevelDataProvider : ILevelDataProvider
         coloringInfoProvider.MarkModified(puzzleId);
         levelState.SaveDateTime = clock.GetLocalNow().DateTime.Ticks;
         saveManager.SaveLevelState(puzzleId, levelState);
+        // The progress record's flush ran beside the file's: the save is done once both are on disk.
+        coloringInfoProvider.WaitUntilStored();
     }
 
     public void Delete(int coloringId)

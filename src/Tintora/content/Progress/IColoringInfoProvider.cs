@@ -28,6 +28,9 @@ public interface IColoringInfoProvider
 
     void MarkModified(int coloringId);
 
+    /// <summary>Returns once every change made so far is on disk.</summary>
+    void WaitUntilStored();
+
     /// <summary>Sets the solved flag and counts one more completion.</summary>
     void MarkSolved(int coloringId);
 
@@ -50,6 +53,6 @@ public interface IColoringInfoProvider
 
     void AddSolvedFragment(int coloringId);
 
-    /// <summary>Stamps the change time and stores the colored-region count.</summary>
+    /// <summary>Stamps the change time and stores the colored-region count; the store may end after the call (see <see cref="WaitUntilStored"/>).</summary>
     void SetSolvedFragments(int coloringId, int solvedFragments);
 }

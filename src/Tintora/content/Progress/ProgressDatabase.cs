@@ -21,6 +21,13 @@ public sealed partial class ProgressDatabase : IDisposable
     private readonly LiteDatabase database;
     private readonly ILiteCollection<DbColoringInfo> colorings;
     private readonly string path;
+    private readonly object queueGate = new();
+
+    // Changes handed to a worker, in the order they were made; every other use waits for them.
+    private Task queued = Task.CompletedTask;
+
+    // The thread inside a transaction: its own reads must not wait for the queue behind it.
+    private volatile int writingThread;
 
     private ProgressDatabase(string path, LiteDatabase database)
     {
@@ -50,9 +57,17 @@ public sealed partial class ProgressDatabase : IDisposable
         }
     }
 
-    public IEnumerable<DbColoringInfo> FindAll() => colorings.FindAll();
+    public IEnumerable<DbColoringInfo> FindAll()
+    {
+        WaitForQueuedOutside();
+        return colorings.FindAll();
+    }
 
-    public DbColoringInfo? Find(int id) => colorings.FindById(id);
+    public DbColoringInfo? Find(int id)
+    {
+        WaitForQueuedOutside();
+        return colorings.FindById(id);
+    }
 
     /// <summary>Adds the record, replacing one with the same id. Call inside <see cref="Write"/>.</summary>
     public void Add(DbColoringInfo record) => colorings.Upsert(record);
@@ -66,28 +81,74 @@ public sealed partial class ProgressDatabase : IDisposable
     /// </summary>
     public void Change(int coloringId, Action<IMutableColoringInfo> change)
     {
-        try
-        {
-            Write(db =>
-            {
-                var stored = db.Find(coloringId) ?? new DbColoringInfo { Id = coloringId };
-                change(stored);
-                db.Add(stored);
-            });
-        }
-        catch (Exception e)
-        {
-            CrashReporter.Shared.RecordException(e);
-        }
+        WaitForQueued();
+        Apply(coloringId, change, CrashReporter.Shared);
+    }
+
+    /// <summary>
+    /// <see cref="Change"/> on a worker, after every change queued before it, so that its flush to
+    /// disk can overlap the caller's own writes; <see cref="WaitForQueued"/> returns once it is stored.
+    /// Every other use of the database waits for the queue first.
+    /// </summary>
+    public void ChangeQueued(int coloringId, Action<IMutableColoringInfo> change)
+    {
+        var reporter = CrashReporter.Shared;
+        lock (queueGate)
+            queued = queued.ContinueWith(_ => Apply(coloringId, change, reporter), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Returns once every queued change is stored (or has failed and gone to the crash reports).</summary>
+    public void WaitForQueued()
+    {
+        Task last;
+        lock (queueGate)
+            last = queued;
+        last.Wait();
     }
 
     /// <summary>Runs <paramref name="write"/> in one transaction: all of it is stored, or none when it throws.</summary>
     public void Write(Action<ProgressDatabase> write)
     {
+        WaitForQueuedOutside();
+        WriteNow(() => write(this));
+    }
+
+    public void Dispose()
+    {
+        WaitForQueued();
+        lock (Open)
+        {
+            if (Open.TryGetValue(path, out var registered) && ReferenceEquals(registered, this))
+                Open.Remove(path);
+        }
+        database.Dispose();
+    }
+
+    private void Apply(int coloringId, Action<IMutableColoringInfo> change, ICrashReporter reporter)
+    {
+        try
+        {
+            WriteNow(() =>
+            {
+                var stored = colorings.FindById(coloringId) ?? new DbColoringInfo { Id = coloringId };
+                change(stored);
+                colorings.Upsert(stored);
+            });
+        }
+        catch (Exception e)
+        {
+            reporter.RecordException(e);
+        }
+    }
+
+    private void WriteNow(Action write)
+    {
+        var outer = writingThread;
+        writingThread = Environment.CurrentManagedThreadId;
         database.BeginTrans();
         try
         {
-            write(this);
+            write();
             database.Commit();
         }
         catch
@@ -95,16 +156,16 @@ public sealed partial class ProgressDatabase : IDisposable
             database.Rollback();
             throw;
         }
+        finally
+        {
+            writingThread = outer;
+        }
     }
 
-    public void Dispose()
+    private void WaitForQueuedOutside()
     {
-        lock (Open)
-        {
-            if (Open.TryGetValue(path, out var registered) && ReferenceEquals(registered, this))
-                Open.Remove(path);
-        }
-        database.Dispose();
+        if (writingThread != Environment.CurrentManagedThreadId)
+            WaitForQueued();
     }
 
     private static LiteDatabase Connect(string path)

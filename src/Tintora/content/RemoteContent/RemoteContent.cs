@@ -1,5 +1,6 @@
 using System.Globalization;
 using Autofac.Features.AttributeFilters;
+using Tintora.Engine.Hosting;
 using Tintora.Engine.Tasks;
 using TN.Models.Content;
 using TN.Models.RemoteContent;
@@ -17,6 +18,9 @@ namespace TN.Services.RemoteContent;
 public sealed class RemoteContent : IRemoteContent
 {
     private static readonly Version LastVersionWithOldCache = new(2, 9, 0);
+
+    // Pictures from which a preload is worth a full collection afterwards.
+    private const int LargeCatalogue = 1000;
 
     private readonly IRemoteContentSource defaultContentSource;
     private readonly IRemoteContentSource remoteContentSource;
@@ -107,6 +111,9 @@ public sealed class RemoteContent : IRemoteContent
             var serverTime = ColoringItem.ParseCatalogueTime(groups.Response!.Meta.DateTime);
             contentStats.LastContentServerDateTime = serverTime;
             contentUpdater.FinishUpdate(serverTime);
+            // Still behind the start-up screen: the parse of a large catalogue leaves its heap behind.
+            if (results.Sum(result => result.Response?.Data.Count ?? 0) >= LargeCatalogue)
+                MemoryRelief.AfterBigLoad();
         }
         catch (Exception e)
         {

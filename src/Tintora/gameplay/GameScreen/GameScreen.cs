@@ -193,6 +193,8 @@ public sealed partial class GameScreen : Screen
         paletteScroller.Setup();
         if (!paletteScroller.IsColorSelected)
             UpdateBucketBackground(BucketDefaultColor, isAnimation: false);
+        // Before the screen shows: an open frees the last picture's objects and leaves its own load behind.
+        MemoryRelief.AfterBigLoad();
         Delayed(0.5f, () =>
         {
             coloringTimeSpend = 0f;

@@ -178,6 +178,27 @@ public sealed class CachedDbColoringInfoProviderTests : IDisposable
         store.SetSolvedFragments(4, 8);
 
         Assert.Equal(8, store.Info(4)!.SolvedFragments);
+        store.WaitUntilStored();
         Assert.Single(rig.Reporter.Reports);
+    }
+
+    [Fact]
+    public void TheCountStoredOnAWorkerStaysInOrderWithEveryOtherChangeAndRead()
+    {
+        var store = rig.NewStore();
+        store.SetSolvedFragments(4, 8);
+        store.AddSolvedFragment(4);
+        store.SetSolvedFragments(4, 20);
+        store.SetSolvedFragments(5, 1);
+
+        // A read of the database waits for what is queued before it.
+        Assert.Equal(20, rig.Database.Find(4)!.SolvedFragments);
+        store.SetSolvedFragments(4, 30);
+        store.AddSolvedFragment(4);
+        store.MarkSolved(5);
+        store.WaitUntilStored();
+
+        Assert.Equal((31, 1, true), (rig.Database.Find(4)!.SolvedFragments, rig.Database.Find(5)!.SolvedFragments, rig.Database.Find(5)!.IsSolved));
+        Assert.Equal(31, rig.Restart().Info(4)!.SolvedFragments);
     }
 }

@@ -32,54 +32,30 @@ public sealed class ElementsResponse<T>
     /// </summary>
     public static ElementsResponse<T> Parse(string json) => Parse(Encoding.UTF8.GetBytes(json));
 
-    /// <summary>
-    /// Reads an answer from its UTF-8 bytes as stored or received, without a detour through a string.
-    /// Each element is read from a small document of its own, so the answer is never held as one
-    /// tree beside the catalogue made from it. A repeated key counts once, with its last value.
-    /// </summary>
+    /// <summary>Reads an answer from its UTF-8 bytes as stored or received, without a detour through a string.</summary>
     public static ElementsResponse<T> Parse(ReadOnlyMemory<byte> utf8)
     {
-        StrictJson.Validate(utf8.Span, default);
-        var reader = new Utf8JsonReader(utf8.Span);
-        if (!StrictJson.Read(ref reader))
-            throw new JsonException("the answer is empty");
-        if (reader.TokenType != JsonTokenType.StartObject)
-            throw new WireTypeException("answer", KindOf(reader.TokenType));
+        using var document = StrictJson.Parse(utf8);
+        var root = Object(document.RootElement, "answer");
+        var meta = Meta.Read(Value(root, "meta") ?? throw Missing("meta"));
+        var data = Value(root, "data") ?? throw Missing("data");
+        if (data.ValueKind != JsonValueKind.Array)
+            throw new WireTypeException("data", data.ValueKind);
 
-        JsonElement? meta = null;
-        Section<T> data = default;
-        Section<int> deletedIds = default;
-        while (StrictJson.Read(ref reader) && reader.TokenType == JsonTokenType.PropertyName)
+        var elements = new List<T>(data.GetArrayLength());
+        foreach (var entry in data.EnumerateArray())
         {
-            if (reader.ValueTextEquals("meta"u8))
+            try
             {
-                StrictJson.Read(ref reader);
-                using var value = StrictJson.ParseValue(ref reader);
-                meta = value.RootElement.ValueKind == JsonValueKind.Null ? null : value.RootElement.Clone();
+                elements.Add(T.Read(entry));
             }
-            else if (reader.ValueTextEquals("data"u8))
+            catch (WireTypeException)
             {
-                data = Section<T>.Read(ref reader, "data", static element => T.Read(element));
-            }
-            else if (reader.ValueTextEquals("deleted_ids"u8))
-            {
-                deletedIds = Section<int>.Read(ref reader, "deleted_ids", static entry =>
-                    entry.ValueKind == JsonValueKind.Number && entry.TryGetInt32(out var id) ? id : throw new WireTypeException("deleted_ids", entry.ValueKind));
-            }
-            else
-            {
-                StrictJson.Read(ref reader);
-                StrictJson.Skip(ref reader);
+                // One badly typed element must not cost the rest of the answer.
             }
         }
 
-        if (StrictJson.Read(ref reader))
-            throw new JsonException("text after the answer");
-
-        // Checked in the order they always were: meta, the elements, the deleted ids.
-        var readMeta = Meta.Read(meta ?? throw Missing("meta"));
-        var elements = data.Values() ?? throw Missing("data");
-        return new ElementsResponse<T>(readMeta, elements, deletedIds.Values() ?? []);
+        return new ElementsResponse<T>(meta, elements, ReadDeletedIds(root));
     }
 
     public string ToJson()
@@ -101,75 +77,19 @@ public sealed class ElementsResponse<T>
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static JsonValueKind KindOf(JsonTokenType token) => token switch
+    private static List<int> ReadDeletedIds(JsonElement root)
     {
-        JsonTokenType.StartArray => JsonValueKind.Array,
-        JsonTokenType.String => JsonValueKind.String,
-        JsonTokenType.Number => JsonValueKind.Number,
-        JsonTokenType.True => JsonValueKind.True,
-        JsonTokenType.False => JsonValueKind.False,
-        JsonTokenType.Null => JsonValueKind.Null,
-        _ => JsonValueKind.Undefined,
-    };
-
-    /// <summary>
-    /// One list of the answer as read: its entries (one of a wrong type skipped alone), or the list
-    /// itself of a wrong type, or the first entry that fails the whole answer. The failure is kept
-    /// rather than thrown, since a later key of the same name replaces the list.
-    /// </summary>
-    private readonly struct Section<TValue>
-    {
-        private readonly List<TValue>? values;
-        private readonly JsonException? failure;
-
-        private Section(List<TValue>? values, JsonException? failure)
+        var ids = new List<int>();
+        if (Value(root, "deleted_ids") is not { } list)
+            return ids;
+        if (list.ValueKind != JsonValueKind.Array)
+            throw new WireTypeException("deleted_ids", list.ValueKind);
+        foreach (var entry in list.EnumerateArray())
         {
-            this.values = values;
-            this.failure = failure;
+            if (entry.ValueKind == JsonValueKind.Number && entry.TryGetInt32(out var id))
+                ids.Add(id);
         }
 
-        /// <summary>Reads the value after the property name at the reader.</summary>
-        public static Section<TValue> Read(ref Utf8JsonReader reader, string key, Func<JsonElement, TValue> read)
-        {
-            StrictJson.Read(ref reader);
-            if (reader.TokenType == JsonTokenType.Null)
-                return default;
-            if (reader.TokenType != JsonTokenType.StartArray)
-            {
-                var kind = KindOf(reader.TokenType);
-                StrictJson.Skip(ref reader);
-                return new Section<TValue>(null, new WireTypeException(key, kind));
-            }
-
-            var values = new List<TValue>();
-            JsonException? failure = null;
-            while (StrictJson.Read(ref reader) && reader.TokenType != JsonTokenType.EndArray)
-            {
-                if (failure is not null)
-                {
-                    StrictJson.Skip(ref reader);
-                    continue;
-                }
-
-                using var entry = StrictJson.ParseValue(ref reader);
-                try
-                {
-                    values.Add(read(entry.RootElement));
-                }
-                catch (WireTypeException)
-                {
-                    // One badly typed entry must not cost the rest of the answer.
-                }
-                catch (JsonException e)
-                {
-                    failure = e;
-                }
-            }
-
-            return new Section<TValue>(values, failure);
-        }
-
-        /// <summary>The entries; none when the list was missing or null. Throws what failed it.</summary>
-        public List<TValue>? Values() => failure is null ? values : throw failure;
+        return ids;
     }
 }
