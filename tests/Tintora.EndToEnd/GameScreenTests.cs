@@ -52,6 +52,9 @@ public sealed partial class GameScreenTests : IDisposable
         Assert.True(started.Success, "the game flow started the tapped picture: " + output);
         var id = started.Groups[1].Value;
         Assert.Contains("[GAME] cancelled", output);
+        // The hint and the coloured region are heard, in that order.
+        var hintSound = output.IndexOf("[audio] sound hint at volume 1", StringComparison.Ordinal);
+        Assert.True(hintSound >= 0 && output.IndexOf("[audio] sound fragment_fill at volume 1", hintSound, StringComparison.Ordinal) > hintSound, output);
         Assert.True(File.Exists(Path.Combine(data, "StoredGames", id + ".txt")), "the level state was saved");
         using (var opened = Load("opened"))
         using (var hinted = Load("hinted"))
