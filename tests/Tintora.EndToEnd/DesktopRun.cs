@@ -93,12 +93,15 @@ public static class DesktopRun
         }
 
         /// <summary>Waits for the game to quit by itself; returns its exit code and everything it printed.</summary>
-        public (int ExitCode, string Output) WaitForExit()
+        public (int ExitCode, string Output) WaitForExit() => WaitForExit(TimeLimit);
+
+        /// <summary>Waits up to <paramref name="limit"/> for a script longer than most to end the game.</summary>
+        public (int ExitCode, string Output) WaitForExit(TimeSpan limit)
         {
-            if (!process.WaitForExit(TimeLimit))
+            if (!process.WaitForExit(limit))
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"the game did not quit within {TimeLimit.TotalSeconds} s");
+                throw new TimeoutException($"the game did not quit within {limit.TotalSeconds} s");
             }
 
             return (process.ExitCode, stdout.Result + stderr.Result);

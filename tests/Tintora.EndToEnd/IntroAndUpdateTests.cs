@@ -32,7 +32,7 @@ public sealed class IntroAndUpdateTests : IDisposable
     [InlineData("tablet", 384, 491, 1024f / 1920f)]
     public void A_first_start_shows_the_intro_and_a_tap_on_its_fragment_ends_on_the_explore_screen(string profile, int x, int y, float canvasScale)
     {
-        StoreRemoteConfiguration("""{"onboarding": {"intro": {"enabled": true}, "hint": {"enabled": true}}}""");
+        StoredRemoteConfiguration.Write(Data, StoredRemoteConfiguration.WithIntro);
         var (exitCode, output) = Run(profile, $"""
             wait 5.0
             screenshot intro.png
@@ -87,7 +87,7 @@ public sealed class IntroAndUpdateTests : IDisposable
     [InlineData("tablet", 384, 688)]
     public void A_forced_update_shows_its_message_and_its_button_opens_the_store_page(string profile, int x, int y)
     {
-        StoreRemoteConfiguration("""{"general_force_update_v2": {"force_update": {"is_update": true, "required_app_version": "999.0.0"}}}""");
+        StoredRemoteConfiguration.Write(Data, """{"general_force_update_v2": {"force_update": {"is_update": true, "required_app_version": "999.0.0"}}}""");
         var (exitCode, output) = Run(profile, $"""
             wait 2.5
             screenshot update.png
@@ -134,15 +134,6 @@ public sealed class IntroAndUpdateTests : IDisposable
     }
 
     private static bool Close(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 12;
-
-    // The remote configuration as a fetch would have stored it, so that the run starts with it in use.
-    private void StoreRemoteConfiguration(string values)
-    {
-        var storage = Directory.CreateDirectory(Path.Combine(Data, ApplicationInfo.Current.UrlScheme)).FullName;
-        File.WriteAllText(Path.Combine(storage, "com.remote-config.file"), values);
-        File.WriteAllText(Path.Combine(storage, "com.remote-config.meta.file"),
-            """{"LastFetchStatus":1,"LastFetchTime":1,"Source":1,"SchemaVersion":1,"IsEmergencyStateActive":false}""");
-    }
 
     private (int ExitCode, string Output) Run(string profile, string script)
     {

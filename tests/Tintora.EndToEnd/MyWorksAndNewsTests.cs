@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 using TN;
@@ -80,7 +79,7 @@ public sealed class MyWorksAndNewsTests : IDisposable
     [Fact]
     public void The_news_tab_shows_the_feed_and_keeps_which_cards_were_visited_and_seen()
     {
-        SeedNews();
+        SeededNews.Place(Data);
         var (exitCode, output) = Run("news", """
             wait 3.0
             screenshot home.png
@@ -95,7 +94,7 @@ public sealed class MyWorksAndNewsTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("[screens] news: 2 cards of the feed \"bonuses\"", output);
-        Assert.Contains("https://example.org/news/kites", File.ReadAllText(Path.Combine(Data, "platform", "links.jsonl")));
+        Assert.Contains(SeededNews.FirstCardUrl, File.ReadAllText(Path.Combine(Data, "platform", "links.jsonl")));
         // Both cards were in the list when it was opened; only the tapped one was seen.
         var flags = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(EncipheredJson.ReadText(Path.Combine(Data, NewsManager.FileName))!)!;
         Assert.Equal(NewsManager.FLAG_VISITED | NewsManager.FLAG_SEEN, flags["1"]);
@@ -123,30 +122,5 @@ public sealed class MyWorksAndNewsTests : IDisposable
             db.Add(new DbColoringInfo { Id = Solved, SolvedFragments = 20, IsSolved = true, SolvedCount = 1, ModifiedTicks = DateTime.UtcNow.AddDays(-1).Ticks, LastOpenedTicks = DateTime.UtcNow.AddDays(-1).Ticks });
         });
         database.Dispose();
-    }
-
-    // What an earlier sync would have left: the catalogue's groups with a news feed, and two cards.
-    private void SeedNews()
-    {
-        var cached = Directory.CreateDirectory(Path.Combine(Data, "CachedResponses")).FullName;
-        var groups = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "AndroidWorldwide", "Content", "DefaultContentGroups.json")))!;
-        groups["data"]!.AsArray().Add(JsonNode.Parse("""{"id": 950, "name": "news", "group_type": "news_feeds", "feed": "bonuses", "published_at": "2026-12-20T00:00:00+00:00"}"""));
-        File.WriteAllText(Path.Combine(cached, "groups"), groups.ToJsonString());
-        File.WriteAllText(Path.Combine(cached, "news"), """
-            {
-             "meta": {"files": "https://files.tintora.example/", "images": "https://images.tintora.example", "storage": "https://storage.tintora.example", "datetime": "2026-12-20T08:00:00+00:00"},
-             "data": [
-              {"id": 1, "group_ids": [950], "published_at": "2026-12-20T08:00:00+00:00", "title_localized": "Kites over the bay",
-               "text_localized": "A windy day on the coast: four new pictures to colour.", "image": "/news/kites.png", "url": "https://example.org/news/kites", "action_localized": "Have a look"},
-              {"id": 2, "group_ids": [950], "published_at": "2026-12-18T08:00:00+00:00", "title_localized": "Winter flowers",
-               "text_localized": "Snowdrops and hellebores have joined the flowers.", "image": "/news/flowers.png", "url": "https://example.org/news/flowers", "action_localized": "Open"}
-             ]
-            }
-            """);
-        // The cards' images are in the cache already; the first one shares its id with the intro picture.
-        var images = Directory.CreateDirectory(Path.Combine(Data, "Cache", "News")).FullName;
-        var previews = Path.Combine(AppContext.BaseDirectory, "Assets", "Cache", "Preview", "Normal");
-        File.Copy(Path.Combine(previews, "58140.png"), Path.Combine(images, "kites.png"));
-        File.Copy(Path.Combine(previews, "56898.png"), Path.Combine(images, "flowers.png"));
     }
 }

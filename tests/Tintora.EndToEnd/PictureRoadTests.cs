@@ -223,22 +223,8 @@ public sealed class PictureRoadTests : IDisposable
         Assert.True(asks[367, 530].R > 200 && asks[367, 530].G < 100, $"confirm button: {asks[367, 530]}");
     }
 
-    /// <summary>Pixels of the picture area with a clear colour: neither near white nor near grey.</summary>
-    private static int Coloured(Image<Rgba32> shot)
-    {
-        var count = 0;
-        for (var y = 100; y < 670; y += 2)
-        {
-            for (var x = 0; x < shot.Width; x += 2)
-            {
-                var p = shot[x, y];
-                if (Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 40)
-                    count++;
-            }
-        }
-
-        return count;
-    }
+    /// <summary>Pixels of the picture area with a clear colour.</summary>
+    private static int Coloured(Image<Rgba32> shot) => PixelAssert.Colourful(shot, new Rectangle(0, 100, shot.Width, 570));
 
     private string Run(string script, params string[] extra)
     {

@@ -12,6 +12,23 @@ public static class PixelAssert
         Assert.True(close, $"expected about {expected}, got {actual}");
     }
 
+    /// <summary>Pixels of every second row and column of the area with a clear colour: neither near white, grey nor black.</summary>
+    public static int Colourful(Image<Rgba32> shot, Rectangle area)
+    {
+        var count = 0;
+        for (var y = area.Top; y < area.Bottom; y += 2)
+        {
+            for (var x = area.Left; x < area.Right; x += 2)
+            {
+                var p = shot[x, y];
+                if (Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 40)
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>
     /// A phone-sized shot of the explore screen: its light page between the grid's two columns, the
     /// dark names of the category tabs along the top, the white tab bar, and no trace of the loading

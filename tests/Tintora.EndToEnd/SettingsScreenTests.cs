@@ -140,15 +140,9 @@ public sealed class SettingsScreenTests : IDisposable
 
     // The game screen's settings button is a remote-configuration switch, off in the packaged defaults:
     // the run starts with a stored configuration that turns it on.
-    private void ShowTheSettingsButtonOnTheGameScreen()
-    {
-        var storage = Directory.CreateDirectory(Path.Combine(Data, ApplicationInfo.Current.UrlScheme)).FullName;
-        File.WriteAllText(Path.Combine(storage, "com.remote-config.file"), """
-            {"gameplay_settings": {"color_autoSelect_enabled": true, "color_autoSelect_setting_available": true, "settings_visible": true, "searchHint_position": "top_right", "zoom_control": "zoom_out"}}
-            """);
-        File.WriteAllText(Path.Combine(storage, "com.remote-config.meta.file"),
-            """{"LastFetchStatus":1,"LastFetchTime":1,"Source":1,"SchemaVersion":1,"IsEmergencyStateActive":false}""");
-    }
+    private void ShowTheSettingsButtonOnTheGameScreen() => StoredRemoteConfiguration.Write(Data, """
+        {"gameplay_settings": {"color_autoSelect_enabled": true, "color_autoSelect_setting_available": true, "settings_visible": true, "searchHint_position": "top_right", "zoom_control": "zoom_out"}}
+        """);
 
     private (int ExitCode, string Output) Run(string name, string script, string profile = "phone")
     {
