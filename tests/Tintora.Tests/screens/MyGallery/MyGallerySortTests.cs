@@ -28,7 +28,7 @@ public sealed class MyGallerySortTests : IDisposable
 
         Assert.False(screen.tglInProgress.IsOn);
         Assert.False(screen.IsSortInProgress);
-        Assert.Equal("Sort by Finished", screen.txtSortVariant.Value);
+        Assert.Equal("Finished first", screen.txtSortVariant.Value);
 
         screen.tglInProgress.IsOn = true;
 
