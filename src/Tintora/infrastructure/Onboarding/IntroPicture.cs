@@ -80,7 +80,6 @@ public sealed class IntroPicture : Component, IGameManager
 
     protected override void Start()
     {
-        view.Construct(this);
         view.Initialize();
         var file = ReadLevelFile(OnboardingIntro.IntroPictureId);
         Fragment = file?.Regions?.FirstOrDefault(r => RegionHitTest.Contains(r, Vector2.Zero)) ?? file?.Regions?.FirstOrDefault();

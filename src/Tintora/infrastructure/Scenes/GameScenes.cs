@@ -69,6 +69,7 @@ public static class GameScenes
 
     private static void BuildOnboarding()
     {
+        Context<OnboardingInstaller>();
         GameplayCameras.Build(OnboardingIntro.Night);
         var canvas = Canvas.Create("IntroCanvas", DeviceUtils.IsTablet ? 1f : 0f);
         Templates.Instantiate(OnboardingIntro.TemplateName, canvas.Transform).Name = "OnboardingIntro";

@@ -41,11 +41,14 @@ public sealed class OnboardingTests
     public void TheIntroShowsTheIntroPictureWithOneWhiteRegionWhoseSelectionBlinksAndTheTapFloodsIt()
     {
         using var rig = new GameRig(IntroOn);
+        var failures = new List<string>();
+        rig.Engine.UnhandledException += (e, where) => failures.Add(where + ": " + e.Message);
         CopyIntroPicture(rig);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
         var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
         var picture = intro.GetComponent<IntroPicture>()!;
         Assert.True(rig.RunUntil(() => intro.IsBlinking));
+        Assert.Empty(failures);
 
         // The picture of the level file, drawn by the picture view, finished but for the region at its middle.
         var file = picture.ActiveLevelData!.LevelFileData!;
