@@ -4,7 +4,6 @@ using Tintora.Engine.Rendering;
 using Tintora.Engine.Storage;
 using Tintora.Engine.Templates;
 using Tintora.Engine.UI;
-using TN.Gameplay.ScrollArea;
 using TN.Other;
 using TN.Scripts.Screen.Game.Palette;
 using Image = Tintora.Engine.UI.Image;
@@ -76,16 +75,10 @@ public sealed partial class GameScreen
         area.OffsetMin = new Vector2(0f, PaletteHeight);
         area.OffsetMax = new Vector2(0f, -TopBarHeight);
         area.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("content", area);
-        var scroll = area.GameObject.AddComponent<PictureScrollArea>();
-        scroll.Content = content;
-        scroll.margins = new RectOffset { Left = 40, Right = 40, Top = 60, Bottom = 60 };
-        scroll.marginsTablet = new RectOffset { Left = 80, Right = 80, Top = 60, Bottom = 60 };
-        var view = area.GameObject.AddComponent<PictureArea>();
-        view.pictureScrollArea = scroll;
-        view.content = content;
+        var view = PictureViewArt.View(area);
+        view.pictureScrollArea.margins = new RectOffset { Left = 40, Right = 40, Top = 60, Bottom = 60 };
+        view.pictureScrollArea.marginsTablet = new RectOffset { Left = 80, Right = 80, Top = 60, Bottom = 60 };
         view.numberSprites = numberSprites;
-        PictureViewArt.Apply(view);
         return view;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TN.Gameplay.ScrollArea;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.UI;
 using Image = Tintora.Engine.Rendering.Image;
@@ -28,6 +29,19 @@ public static class PictureViewArt
 
     /// <summary>Dark, wide stripes: regions of the selected colour stand out strongly in high contrast.</summary>
     public static Texture2D HighContrastSelectionTexture() => Stripes(5, new Color32(60, 60, 60, 255), new Color32(255, 255, 255, 255));
+
+    /// <summary>A picture view over <paramref name="area"/>: its pan-and-zoom area, the content that moves and zooms, and its art.</summary>
+    public static PictureArea View(RectTransform area)
+    {
+        var content = RectTransform.Create("content", area);
+        var scroll = area.GameObject.AddComponent<PictureScrollArea>();
+        scroll.Content = content;
+        var view = area.GameObject.AddComponent<PictureArea>();
+        view.pictureScrollArea = scroll;
+        view.content = content;
+        Apply(view);
+        return view;
+    }
 
     /// <summary>Gives the view its textures, selection materials, wave, shadow and outline; the images wait under the view until its set-up moves them.</summary>
     public static void Apply(PictureArea view)

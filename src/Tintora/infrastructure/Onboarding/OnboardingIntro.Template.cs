@@ -5,7 +5,6 @@ using Tintora.Engine.Audio;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Templates;
 using Tintora.Engine.UI;
-using TN.Gameplay.ScrollArea;
 using Color = Tintora.Engine.Rendering.Color;
 using Curve = Tintora.Engine.Animation.AnimationCurve;
 using Image = Tintora.Engine.UI.Image;
@@ -86,15 +85,9 @@ public sealed partial class OnboardingIntro
         var area = RectTransform.Create("Picture", parent);
         area.SizeDelta = new Vector2(PictureSize);
         area.AnchoredPosition = new Vector2(0, PictureY);
-        var content = RectTransform.Create("content", area);
-        var scroll = area.GameObject.AddComponent<PictureScrollArea>();
-        scroll.Content = content;
-        var view = area.GameObject.AddComponent<PictureArea>();
-        view.pictureScrollArea = scroll;
-        view.content = content;
+
         // No digit sprites: the picture's one number is the fragment's, written over its blinking selection.
-        PictureViewArt.Apply(view);
-        return view;
+        return PictureViewArt.View(area);
     }
 
     // The fragment's parts sit in the picture's content, so that they follow the view's zoom.

@@ -2,7 +2,6 @@ using System.Numerics;
 using TN.Data;
 using TN.Data.Formats;
 using TN.Gameplay;
-using TN.Gameplay.ScrollArea;
 using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate.Meshes;
@@ -40,15 +39,9 @@ public static class ColoringTestScene
         var area = RectTransform.Create("picture_area", canvas.RectTransform);
         area.StretchToParent();
         area.GameObject.AddComponent<UIImage>().Color = Color.Clear;
-        var content = RectTransform.Create("content", area);
-        var scroll = area.GameObject.AddComponent<PictureScrollArea>();
-        scroll.Content = content;
-        scroll.margins = new RectOffset { Left = 40, Right = 40, Top = 160, Bottom = 160 };
-        scroll.marginsTablet = new RectOffset { Left = 80, Right = 80, Top = 160, Bottom = 160 };
-        var view = area.GameObject.AddComponent<PictureArea>();
-        view.pictureScrollArea = scroll;
-        view.content = content;
-        PictureViewArt.Apply(view);
+        var view = PictureViewArt.View(area);
+        view.pictureScrollArea.margins = new RectOffset { Left = 40, Right = 40, Top = 160, Bottom = 160 };
+        view.pictureScrollArea.marginsTablet = new RectOffset { Left = 80, Right = 80, Top = 160, Bottom = 160 };
         return view;
     }
 
