@@ -13,8 +13,8 @@ namespace Tintora.Bench;
 /// of a hidden phone window and a 10,000-picture catalogue loaded. The figure is the working set
 /// (and its peak) after set-up and a few frames, printed to the log as "// working set ...", with
 /// the process before anything and with the catalogue alone beside it; the measured frame only
-/// keeps the benchmark honest. Memory is handed back where the game does it: after the preload and
-/// after the open. Needs a display (run under xvfb-run).
+/// keeps the benchmark honest. Memory is handed back where the game does it: after the preload,
+/// after the open and half a second of frames later. Needs a display (run under xvfb-run).
 /// </summary>
 public class WorkingSetBenchmark
 {
@@ -32,7 +32,12 @@ public class WorkingSetBenchmark
         open = new PictureViewInWindow(PictureViewInWindow.LargeFixture());
         MemoryRelief.AfterBigLoad();
         for (var i = 0; i < 60; i++)
+        {
             FrameWithBoth();
+            if (i == 30)
+                MemoryRelief.TrimCHeap();
+        }
+
         GC.Collect();
         GC.WaitForPendingFinalizers();
         Report("after set-up");

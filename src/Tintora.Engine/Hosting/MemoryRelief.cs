@@ -19,14 +19,20 @@ public static class MemoryRelief
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (OperatingSystem.IsLinux())
-        {
-            TrimCHeap();
-        }
+        TrimCHeap();
     }
 
-    private static void TrimCHeap()
+    /// <summary>
+    /// Only the C heap's free pages (Linux; elsewhere nothing): no pause for the game, and safe on a
+    /// worker, for what the first frames after a load let go of.
+    /// </summary>
+    public static void TrimCHeap()
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
         try
         {
             _ = MallocTrim(0);

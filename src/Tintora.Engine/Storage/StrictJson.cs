@@ -15,9 +15,7 @@ public static class StrictJson
     /// <summary>Parses UTF-8 JSON; throws <see cref="JsonException"/> for damaged text or a lone surrogate.</summary>
     public static JsonDocument Parse(ReadOnlyMemory<byte> utf8, JsonDocumentOptions options = default)
     {
-        // The parse checks everything else itself; only text that may escape a surrogate needs the extra pass.
-        if (MayEscapeSurrogate(utf8.Span))
-            Validate(utf8.Span, options);
+        Validate(utf8.Span, options);
         return JsonDocument.Parse(utf8, options);
     }
 
@@ -39,6 +37,12 @@ public static class StrictJson
     /// <summary>Throws <see cref="JsonException"/> when the text is not JSON or holds an escaped lone surrogate.</summary>
     public static void Validate(ReadOnlySpan<byte> utf8, JsonDocumentOptions options)
     {
+        // A parse checks everything else itself; only text that may escape a surrogate needs this pass.
+        if (!MayEscapeSurrogate(utf8))
+        {
+            return;
+        }
+
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions
         {
             AllowTrailingCommas = options.AllowTrailingCommas,
@@ -75,8 +79,34 @@ public static class StrictJson
         }
     }
 
-    // The reader's own exception type is internal to the library; callers see the public one.
-    private static bool Read(ref Utf8JsonReader reader)
+    /// <summary>The value at the reader as a document of its own (disposed by the caller); the reader moves past it. Checks no surrogates: <see cref="Validate(ReadOnlySpan{byte}, JsonDocumentOptions)"/> the whole text first.</summary>
+    public static JsonDocument ParseValue(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return JsonDocument.ParseValue(ref reader);
+        }
+        catch (JsonException e)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    /// <summary>Moves the reader past the value it is at.</summary>
+    public static void Skip(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            reader.Skip();
+        }
+        catch (JsonException e)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    /// <summary>The reader's next token; false at the end of the text. Damaged text fails as <see cref="JsonException"/> itself (the reader's own type is internal to the library).</summary>
+    public static bool Read(ref Utf8JsonReader reader)
     {
         try
         {

@@ -6,6 +6,7 @@ using Tintora.Engine;
 using Tintora.Engine.Hosting;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Routines;
+using Tintora.Engine.Tasks;
 using Tintora.Engine.Tweens;
 using Tintora.Engine.UI;
 using TN.Ads;
@@ -197,6 +198,8 @@ public sealed partial class GameScreen : Screen
         MemoryRelief.AfterBigLoad();
         Delayed(0.5f, () =>
         {
+            // The first frames drew the capture and its levels through scratch memory of the driver's.
+            MainLoop.RunOnWorker(MemoryRelief.TrimCHeap).Forget();
             coloringTimeSpend = 0f;
             isPuzzleLoadFinished = true;
             coloringFragmentsColored = 0;

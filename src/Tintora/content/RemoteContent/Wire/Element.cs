@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using static TN.Models.RemoteContent.WireReader;
 
@@ -38,14 +39,26 @@ public sealed record Element(
     public string Subtitle { get; } = Subtitle ?? "";
 
     private static readonly WireKeys Keys = new(
-        "id", "group_ids", "published_at", "available_from", "coloring_android_v2", "coloring_tags", "coloring_raster",
-        "preview", "title", "subtitle", "action", "url", "solved", "coloring_id", "coloring_category_id", "dark",
-        "bg_phone", "bg_tablet", "bg_tablet_narrow", "difficulty", "legend_v2");
+        ("id", WireKind.Int), ("group_ids", WireKind.IntList), ("published_at", WireKind.String), ("available_from", WireKind.String),
+        ("coloring_android_v2", WireKind.String), ("coloring_tags", WireKind.StringList), ("coloring_raster", WireKind.String),
+        ("preview", WireKind.String), ("title", WireKind.String), ("subtitle", WireKind.String), ("action", WireKind.String),
+        ("url", WireKind.String), ("solved", WireKind.String), ("coloring_id", WireKind.String), ("coloring_category_id", WireKind.String),
+        ("dark", WireKind.Bool), ("bg_phone", WireKind.String), ("bg_tablet", WireKind.String), ("bg_tablet_narrow", WireKind.String),
+        ("difficulty", WireKind.Int), ("legend_v2", WireKind.String));
 
     public static Element Read(JsonElement json)
     {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json.GetRawText()));
+        reader.Read();
+        return Read(ref reader);
+    }
+
+    /// <summary>Reads the element straight from the text, one pass over its keys, nothing allocated beside its values.</summary>
+    public static Element Read(ref Utf8JsonReader reader)
+    {
         var slots = default(WireSlots);
-        var f = Keys.Read(json, "element", slots);
+        Keys.Read(ref reader, "element", slots);
+        var f = Keys.Fields(slots);
         return new Element(
             f.Int("id"),
             f.IntList("group_ids"),

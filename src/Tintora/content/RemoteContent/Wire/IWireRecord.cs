@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tintora.Engine.Storage;
 
 namespace TN.Models.RemoteContent;
 
@@ -11,6 +12,16 @@ public interface IWireRecord<out TSelf> : IIdentifiable
     /// wrong type throws <see cref="WireTypeException"/>.
     /// </summary>
     static abstract TSelf Read(JsonElement json);
+
+    /// <summary>
+    /// Reads the element at the reader, as <see cref="Read(JsonElement)"/> does, and moves the reader
+    /// past it, also when it throws. By default through a small document of the element alone.
+    /// </summary>
+    static virtual TSelf Read(ref Utf8JsonReader reader)
+    {
+        using var document = StrictJson.ParseValue(ref reader);
+        return TSelf.Read(document.RootElement);
+    }
 
     void Write(Utf8JsonWriter writer);
 }
