@@ -10,7 +10,9 @@ namespace Tintora.Engine.Raylib;
 /// small rectangle rebuilds only the texels of each level that the rectangle reaches. Each texel is
 /// the rounded 2 x 2 average of the level above (an odd level's last row or column is dropped, as
 /// the level below has half its size rounded down), so rebuilding a part gives the same texels as
-/// rebuilding everything. Rows run bottom first, as GL keeps them.
+/// rebuilding everything. Rows run bottom first, as GL keeps them. The levels come from the shared
+/// array pool and go back to it on <see cref="Release"/>, so the next picture's chain of the same
+/// size reuses them; the first rebuild of a chain must cover everything.
 /// </summary>
 internal sealed class MipChain
 {
@@ -34,7 +36,7 @@ internal sealed class MipChain
         {
             var (w, h) = sizes[level - 1];
             sizes[level] = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-            levels[level] = new Color32[sizes[level].Width * sizes[level].Height];
+            levels[level] = ArrayPool<Color32>.Shared.Rent(sizes[level].Width * sizes[level].Height);
         }
     }
 
@@ -44,7 +46,17 @@ internal sealed class MipChain
     public (int Width, int Height) Size(int level) => sizes[level];
 
     /// <summary>Texels of a level, <see cref="Size"/> wide, bottom row first.</summary>
-    public ReadOnlySpan<Color32> Level(int level) => levels[level];
+    public ReadOnlySpan<Color32> Level(int level) => levels[level].AsSpan(0, sizes[level].Width * sizes[level].Height);
+
+    /// <summary>Gives the levels back to the pool; the chain is not used after.</summary>
+    public void Release()
+    {
+        for (var level = 1; level < levels.Length; level++)
+        {
+            ArrayPool<Color32>.Shared.Return(levels[level]);
+            levels[level] = [];
+        }
+    }
 
     /// <summary>
     /// Rebuilds every level's texels under <paramref name="dirty"/> (texels of level 0), reading

@@ -77,6 +77,8 @@ internal sealed class RaylibRenderTarget(uint framebufferId, uint textureId, int
 
     protected override void Unload()
     {
+        Chain?.Release();
+        Chain = null;
         Rlgl.UnloadTexture(Id);
         Rlgl.UnloadFramebuffer(FramebufferId);
     }

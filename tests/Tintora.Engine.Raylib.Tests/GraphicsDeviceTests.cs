@@ -192,6 +192,34 @@ public sealed class GraphicsDeviceTests(WindowFixture window) : IDisposable
         source.Release();
     }
 
+    [Fact]
+    public void A_target_made_after_one_of_its_size_was_released_builds_its_levels_from_its_own_pixels()
+    {
+        var small = new RenderTexture(8, 8);
+        var first = new RenderTexture(64, 32, mipmaps: true);
+        Draw(first, Color32.Black, l => l.AddMesh(Colored(Mesh.Quad(-1, -1, 1, 1), Color.Red), Matrix4x4.Identity, Material.UnlitVertexColor()));
+        Show(first, small);
+        first.Release();
+
+        // Made empty; a corner is drawn, then another: each pass rebuilds only what it touched.
+        var second = new RenderTexture(64, 32, mipmaps: true);
+        var target = (RaylibRenderTarget)second.Target;
+        Draw(second, null, l => l.AddMesh(Colored(Mesh.Quad(0.75f, 0.5f, 1, 1), Color.White), Matrix4x4.Identity, Material.UnlitVertexColor()));
+        Show(second, small);
+        Draw(second, null, l => l.AddMesh(Colored(Mesh.Quad(-1, -1, -0.8f, -0.7f), Color.Blue), Matrix4x4.Identity, Material.UnlitVertexColor()));
+        Show(second, small);
+        var partial = ReadLevels(target);
+
+        device.RebuildMipmaps(target);
+        var whole = ReadLevels(target);
+        for (var level = 0; level < whole.Count; level++)
+        {
+            Assert.True(whole[level].Pixels.AsSpan().SequenceEqual(partial[level].Pixels), $"level {level} differs from a whole rebuild");
+        }
+        second.Release();
+        small.Release();
+    }
+
     private static void Checker(DrawList l)
     {
         for (var row = 0; row < 7; row++)

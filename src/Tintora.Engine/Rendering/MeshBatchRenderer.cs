@@ -5,10 +5,10 @@ namespace Tintora.Engine.Rendering;
 /// <summary>
 /// Draws many meshes from one object, each at its own local position with its own material and
 /// each shown or hidden by itself, as a mesh renderer per mesh would, in the order they were added.
-/// A camera that draws the batch sends only the shown meshes that touch its view. Each mesh's
-/// placed vertices are kept until the object moves, the mesh is edited or its material's colouring
-/// changes, as a mesh renderer keeps its own. The batch's own bounds are those of its meshes as
-/// they were added.
+/// A camera that draws the batch sends only the shown meshes that touch its view. A mesh drawn
+/// again at the same placement keeps its placed vertices until the object moves, the mesh is edited
+/// or its material's colouring changes, as a mesh renderer keeps its own. The batch's own bounds
+/// are those of its meshes as they were added.
 /// </summary>
 public sealed class MeshBatchRenderer : Renderer
 {
@@ -119,8 +119,11 @@ public sealed class MeshBatchRenderer : Renderer
 
             var material = item.Material;
             var matrix = Matrix4x4.CreateTranslation(item.Position) * localToWorld;
-            if (mesh.VertexCount > DrawList.MaxBatchVertices)
+            // A mesh seen once at a placement is drawn straight away: only one drawn again at the same
+            // placement keeps its placed vertices (a capture at rest is never drawn the same way again).
+            if (mesh.VertexCount > DrawList.MaxBatchVertices || (item.Placed is null && item.SeenVersion != matrixVersion))
             {
+                item.SeenVersion = matrixVersion;
                 drawList.AddMesh(mesh, matrix, material);
                 continue;
             }
@@ -163,6 +166,7 @@ public sealed class MeshBatchRenderer : Renderer
         public int BoundsMesh;
         public Vertex[]? Placed;
         public int PlacedVersion;
+        public int SeenVersion;
         public int PlacedMesh;
         public Color PlacedColor;
         public MaterialKind PlacedKind;

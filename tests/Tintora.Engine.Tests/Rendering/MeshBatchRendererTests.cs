@@ -58,6 +58,8 @@ public sealed class MeshBatchRendererTests : EngineFixture
         var red = batch.Add(Square(Color.Red), new Vector3(0.5f, 0, 0), material);
         var blue = batch.Add(Square(Color.Blue), new Vector3(-0.5f, 0, 0), material);
         batch.SetShown(red, true);
+        // Drawn twice at one placement, it keeps its placed vertices.
+        camera.Render();
         camera.Render();
         Assert.Equal(new Color32(255, 0, 0), Pixel(30));
 
@@ -80,6 +82,7 @@ public sealed class MeshBatchRendererTests : EngineFixture
                 break;
             case "retinted material":
                 batch.MeshAt(red).SetColor(Color.White);
+                camera.Render();
                 camera.Render();
                 material.Color = Color.Green;
                 break;
