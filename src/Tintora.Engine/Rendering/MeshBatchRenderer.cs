@@ -13,6 +13,8 @@ namespace Tintora.Engine.Rendering;
 public sealed class MeshBatchRenderer : Renderer
 {
     private Item[] items = [];
+    // Apart from the items, so that a frame with few meshes shown reads little.
+    private bool[] shown = [];
     private int count;
     private Vector3 localMin = new(float.MaxValue);
     private Vector3 localMax = new(float.MinValue);
@@ -28,6 +30,7 @@ public sealed class MeshBatchRenderer : Renderer
         if (capacity > items.Length)
         {
             Array.Resize(ref items, capacity);
+            Array.Resize(ref shown, capacity);
         }
     }
 
@@ -48,14 +51,23 @@ public sealed class MeshBatchRenderer : Renderer
         }
 
         items[count] = new Item { Mesh = mesh, Position = localPosition, Material = material };
+        shown[count] = false;
         return count++;
     }
 
     /// <summary>Whether the mesh at that index is drawn.</summary>
-    public bool IsShown(int index) => ItemAt(index).Shown;
+    public bool IsShown(int index)
+    {
+        ItemAt(index);
+        return shown[index];
+    }
 
     /// <summary>Shows or hides the mesh at that index.</summary>
-    public void SetShown(int index, bool shown) => ItemAt(index).Shown = shown;
+    public void SetShown(int index, bool shown)
+    {
+        ItemAt(index);
+        this.shown[index] = shown;
+    }
 
     /// <summary>The material the mesh at that index is drawn with.</summary>
     public Material MaterialAt(int index) => ItemAt(index).Material;
@@ -98,9 +110,14 @@ public sealed class MeshBatchRenderer : Renderer
 
         for (var i = 0; i < count; i++)
         {
+            if (!shown[i])
+            {
+                continue;
+            }
+
             ref var item = ref items[i];
             var mesh = item.Mesh;
-            if (!item.Shown || mesh.Triangles.Length == 0)
+            if (mesh.Triangles.Length == 0)
             {
                 continue;
             }
@@ -159,7 +176,6 @@ public sealed class MeshBatchRenderer : Renderer
         public Mesh Mesh;
         public Vector3 Position;
         public Material Material;
-        public bool Shown;
         public Vector3 WorldMin;
         public Vector3 WorldMax;
         public int BoundsVersion;

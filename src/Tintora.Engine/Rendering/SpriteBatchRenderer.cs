@@ -13,6 +13,8 @@ public sealed class SpriteBatchRenderer : Renderer
 {
     private Item[] items = [];
     private Corners[] corners = [];
+    // Apart from the items, so that a frame with few sprites shown reads little.
+    private bool[] shown = [];
     private int count;
     private Vector3 localMin = new(float.MaxValue);
     private Vector3 localMax = new(float.MinValue);
@@ -32,6 +34,7 @@ public sealed class SpriteBatchRenderer : Renderer
         {
             Array.Resize(ref items, capacity);
             Array.Resize(ref corners, capacity);
+            Array.Resize(ref shown, capacity);
         }
     }
 
@@ -51,14 +54,23 @@ public sealed class SpriteBatchRenderer : Renderer
         localMin = Vector3.Min(localMin, min);
         localMax = Vector3.Max(localMax, max);
         items[count] = new Item(sprite, localPosition, scale, low, high);
+        shown[count] = false;
         return count++;
     }
 
     /// <summary>Whether the sprite at that index is drawn.</summary>
-    public bool IsShown(int index) => ItemAt(index).Shown;
+    public bool IsShown(int index)
+    {
+        ItemAt(index);
+        return shown[index];
+    }
 
     /// <summary>Shows or hides the sprite at that index.</summary>
-    public void SetShown(int index, bool shown) => ItemAt(index).Shown = shown;
+    public void SetShown(int index, bool shown)
+    {
+        ItemAt(index);
+        this.shown[index] = shown;
+    }
 
     /// <summary>The sprite at that index.</summary>
     public Sprite SpriteAt(int index) => ItemAt(index).Sprite;
@@ -96,11 +108,12 @@ public sealed class SpriteBatchRenderer : Renderer
         var clip = Material?.Clip;
         for (var i = 0; i < count; i++)
         {
-            ref var item = ref items[i];
-            if (!item.Shown)
+            if (!shown[i])
             {
                 continue;
             }
+
+            ref var item = ref items[i];
 
             ref var placed = ref corners[i];
             if (placed.Version != placedVersion)
@@ -145,7 +158,6 @@ public sealed class SpriteBatchRenderer : Renderer
         public readonly float Scale = scale;
         public readonly Vector2 Low = low;
         public readonly Vector2 High = high;
-        public bool Shown;
     }
 
     private struct Corners
