@@ -135,13 +135,12 @@ public sealed class MeshBatchRenderer : Renderer
             }
 
             var material = item.Material;
-            var matrix = Matrix4x4.CreateTranslation(item.Position) * localToWorld;
             // A mesh seen once at a placement is drawn straight away: only one drawn again at the same
             // placement keeps its placed vertices (a capture at rest is never drawn the same way again).
             if (mesh.VertexCount > DrawList.MaxBatchVertices || (item.Placed is null && item.SeenVersion != matrixVersion))
             {
                 item.SeenVersion = matrixVersion;
-                drawList.AddMesh(mesh, matrix, material);
+                drawList.AddMesh(mesh, Placement(item, localToWorld), material);
                 continue;
             }
 
@@ -153,7 +152,7 @@ public sealed class MeshBatchRenderer : Renderer
                     item.Placed = new Vertex[mesh.VertexCount];
                 }
 
-                DrawList.PlaceVertices(mesh, matrix, material, item.Placed);
+                DrawList.PlaceVertices(mesh, Placement(item, localToWorld), material, item.Placed);
                 item.PlacedVersion = matrixVersion;
                 item.PlacedMesh = mesh.Version;
                 item.PlacedColor = material.Color;
@@ -163,6 +162,9 @@ public sealed class MeshBatchRenderer : Renderer
             drawList.AddTriangles(item.Placed, mesh.Triangles, material.State);
         }
     }
+
+    // Worked out only when a mesh is placed: a kept mesh costs a copy.
+    private static Matrix4x4 Placement(in Item item, in Matrix4x4 localToWorld) => Matrix4x4.CreateTranslation(item.Position) * localToWorld;
 
     private ref Item ItemAt(int index)
     {
