@@ -8,38 +8,15 @@ namespace Tintora.Engine.Tests.Rendering;
 /// A camera keeps its renderer list, their order and their placed vertices from frame to frame and
 /// skips what lies outside its view; none of that may leave a change undrawn on the next frame.
 /// </summary>
-public sealed class CameraFrameTests : EngineFixture
+public sealed class CameraFrameTests : CameraTargetFixture
 {
-    private readonly HeadlessGraphicsDevice device = new(100, 100);
-    private readonly IGraphicsDevice previous = Graphics.Device;
-    private readonly RenderTexture target;
-    private readonly Camera camera;
-
-    public CameraFrameTests()
-    {
-        Graphics.Device = device;
-        target = new RenderTexture(40, 40);
-        var go = new GameObject("camera");
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = 1;
-        camera.TargetTexture = target;
-        camera.BackgroundColor = Color.Black;
-        camera.CullingMask = 1 << 0;
-        camera.Enabled = false;
-    }
+    public CameraFrameTests() => Camera.CullingMask = 1 << 0;
 
     public static TheoryData<string> Changes => new()
     {
         "moved", "parent moved", "re-enabled", "reactivated", "entering the view", "put on a drawn layer",
         "recoloured mesh", "retinted material", "sorted on top", "camera moved",
     };
-
-    public override void Dispose()
-    {
-        Graphics.Device = previous;
-        base.Dispose();
-    }
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -61,15 +38,15 @@ public sealed class CameraFrameTests : EngineFixture
             "recoloured mesh" => (Nothing, () => red.GetComponent<MeshFilter>()!.Mesh!.SetColor(Color.Green), left, Red, Green),
             "retinted material" => (() => red.GetComponent<MeshFilter>()!.Mesh!.SetColor(Color.White), () => red.Material!.Color = Color.Green, left, Color32.White, Green),
             "sorted on top" => (Nothing, () => blue.SortingOrder = 1, left, Red, Blue),
-            _ => (Nothing, () => camera.Transform.LocalPosition = new Vector3(-1, 0, -10), right, Color32.Black, Red),
+            _ => (Nothing, () => Camera.Transform.LocalPosition = new Vector3(-1, 0, -10), right, Color32.Black, Red),
         };
 
         step.Setup();
-        camera.Render();
+        Camera.Render();
         Assert.Equal(step.Before, Pixel(step.At));
 
         step.Change();
-        camera.Render();
+        Camera.Render();
         Assert.Equal(step.After, Pixel(step.At));
     }
 
@@ -81,7 +58,7 @@ public sealed class CameraFrameTests : EngineFixture
         Quad("edge", Color.Red, null, x: 1.4f);
         Quad("outside", Color.Red, null, x: 3);
 
-        camera.Render(list);
+        Camera.Render(list);
         Assert.Equal(4, list.Triangles);
     }
 
@@ -95,7 +72,7 @@ public sealed class CameraFrameTests : EngineFixture
     {
     }
 
-    private Color32 Pixel(Vector2 at) => target.ReadPixels()[(int)at.X, (int)at.Y];
+    private Color32 Pixel(Vector2 at) => Target.ReadPixels()[(int)at.X, (int)at.Y];
 
     // A unit square centred at (x, 0).
     private static MeshRenderer Quad(string name, Color color, Transform? parent, float x, float z = 0)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tintora.Engine.Backend;
 using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.Tests.Rendering;
@@ -8,33 +7,8 @@ namespace Tintora.Engine.Tests.Rendering;
 /// One renderer draws many meshes, each where a mesh renderer of its own would draw it, with its
 /// own material and only while shown; the placed vertices it keeps must never leave a change undrawn.
 /// </summary>
-public sealed class MeshBatchRendererTests : EngineFixture
+public sealed class MeshBatchRendererTests : CameraTargetFixture
 {
-    private readonly HeadlessGraphicsDevice device = new(100, 100);
-    private readonly IGraphicsDevice previous = Graphics.Device;
-    private readonly RenderTexture target;
-    private readonly Camera camera;
-
-    public MeshBatchRendererTests()
-    {
-        Graphics.Device = device;
-        // 40 pixels across a view from -1 to 1: 20 pixels per unit.
-        target = new RenderTexture(40, 40);
-        var go = new GameObject("camera");
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = 1;
-        camera.TargetTexture = target;
-        camera.BackgroundColor = Color.Black;
-        camera.Enabled = false;
-    }
-
-    public override void Dispose()
-    {
-        Graphics.Device = previous;
-        base.Dispose();
-    }
-
     public static TheoryData<string, int, uint> Cases => new()
     {
         // change, pixel x, colour afterwards (0xRRGGBB)
@@ -59,8 +33,8 @@ public sealed class MeshBatchRendererTests : EngineFixture
         var blue = batch.Add(Square(Color.Blue), new Vector3(-0.5f, 0, 0), material);
         batch.SetShown(red, true);
         // Drawn twice at one placement, it keeps its placed vertices.
-        camera.Render();
-        camera.Render();
+        Camera.Render();
+        Camera.Render();
         Assert.Equal(new Color32(255, 0, 0), Pixel(30));
 
         switch (change)
@@ -82,13 +56,13 @@ public sealed class MeshBatchRendererTests : EngineFixture
                 break;
             case "retinted material":
                 batch.MeshAt(red).SetColor(Color.White);
-                camera.Render();
-                camera.Render();
+                Camera.Render();
+                Camera.Render();
                 material.Color = Color.Green;
                 break;
         }
 
-        camera.Render();
+        Camera.Render();
         Assert.Equal(new Color32((byte)(after >> 16), (byte)(after >> 8), (byte)after), Pixel(x));
     }
 
@@ -100,7 +74,7 @@ public sealed class MeshBatchRendererTests : EngineFixture
         foreach (var x in new[] { 0f, 1.2f, 3f, -0.5f })
             batch.SetShown(batch.Add(Square(Color.Red), new Vector3(x, 0, 0), Material.UnlitVertexColor()), x != -0.5f);
 
-        camera.Render(list);
+        Camera.Render(list);
 
         Assert.Equal(4, list.Triangles);
         Assert.Equal(new Vector3(3f, 0, 0), batch.PositionAt(2));
@@ -115,5 +89,5 @@ public sealed class MeshBatchRendererTests : EngineFixture
         return mesh;
     }
 
-    private Color32 Pixel(int x) => target.ReadPixels()[x, 20];
+    private Color32 Pixel(int x) => Target.ReadPixels()[x, 20];
 }

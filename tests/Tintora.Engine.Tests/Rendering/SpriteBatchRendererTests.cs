@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tintora.Engine.Backend;
 using Tintora.Engine.Rendering;
 
 namespace Tintora.Engine.Tests.Rendering;
@@ -8,36 +7,16 @@ namespace Tintora.Engine.Tests.Rendering;
 /// One renderer draws many sprites, each where a sprite renderer of its own would draw it and only
 /// while it is shown; what it keeps between frames must never leave a change undrawn.
 /// </summary>
-public sealed class SpriteBatchRendererTests : EngineFixture
+public sealed class SpriteBatchRendererTests : CameraTargetFixture
 {
-    private readonly HeadlessGraphicsDevice device = new(100, 100);
-    private readonly IGraphicsDevice previous = Graphics.Device;
-    private readonly RenderTexture target;
-    private readonly Camera camera;
     private readonly Sprite white;
 
     public SpriteBatchRendererTests()
     {
-        Graphics.Device = device;
-        // 40 pixels across a view from -1 to 1: 20 pixels per unit.
-        target = new RenderTexture(40, 40);
-        var go = new GameObject("camera");
-        go.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = 1;
-        camera.TargetTexture = target;
-        camera.BackgroundColor = Color.Black;
-        camera.Enabled = false;
         var image = new Image(4, 4);
         image.Fill(Color32.White);
         // Half a unit across, pivot at its centre.
         white = new Sprite(Texture2D.FromImage(image), new RectInt(0, 0, 4, 4), pixelsPerUnit: 8);
-    }
-
-    public override void Dispose()
-    {
-        Graphics.Device = previous;
-        base.Dispose();
     }
 
     public static TheoryData<string, float, float, bool> Cases => new()
@@ -61,7 +40,7 @@ public sealed class SpriteBatchRendererTests : EngineFixture
         batch.Add(white, new Vector3(-0.5f, 0, 0), 1f);
         var big = batch.Add(white, new Vector3(0.5f, 0, 0), 2f);
         batch.SetShown(right, true);
-        camera.Render();
+        Camera.Render();
         Assert.Equal(Color32.White, Pixel(30, 20));
 
         switch (change)
@@ -80,7 +59,7 @@ public sealed class SpriteBatchRendererTests : EngineFixture
                 break;
         }
 
-        camera.Render();
+        Camera.Render();
         var expected = change == "tinted" ? new Color32(255, 0, 0) : whiteAfter ? Color32.White : Color32.Black;
         Assert.Equal(expected, Pixel(x, y));
     }
@@ -93,12 +72,12 @@ public sealed class SpriteBatchRendererTests : EngineFixture
         foreach (var x in new[] { 0f, 1.2f, 3f, -0.5f })
             batch.SetShown(batch.Add(white, new Vector3(x, 0, 0), 1f), x != -0.5f);
 
-        camera.Render(list);
+        Camera.Render(list);
 
         Assert.Equal(4, list.Triangles);
         Assert.Equal(new Vector3(3f, 0, 0), batch.PositionAt(2));
         Assert.False(batch.IsShown(3));
     }
 
-    private Color32 Pixel(float x, float y) => target.ReadPixels()[(int)x, (int)y];
+    private Color32 Pixel(float x, float y) => Target.ReadPixels()[(int)x, (int)y];
 }
