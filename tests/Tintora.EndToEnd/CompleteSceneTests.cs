@@ -11,6 +11,14 @@ namespace Tintora.EndToEnd;
 /// </summary>
 public sealed class CompleteSceneTests : IDisposable
 {
+    // The screen says when its replay starts and when its finish state comes; the finish panel's
+    // fade takes under half a second after that.
+    private const string ReplayStarted = "wait-for [GAME] replay of 56898";
+    private const string FinishShown = """
+        wait-for [GAME] finish state of 56898
+        wait 1.0
+        """;
+
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-").FullName;
     private readonly string kept = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "completion")).FullName;
 
@@ -19,14 +27,15 @@ public sealed class CompleteSceneTests : IDisposable
     {
         // Window pixels on the 540 x 960 phone window (half the canvas' units): the skip button and
         // the share and save buttons sit under the picture, their menus above them, and the
-        // watermark question's "Later" under the middle of the window.
+        // watermark question's "Later" under the middle of the window. The skip button shows a
+        // second after the replay starts.
         var script = Path.Combine(folder, "complete.txt");
-        File.WriteAllText(script, """
-            wait 0.5
+        File.WriteAllText(script, $"""
+            {ReplayStarted}
             screenshot replay.png
-            wait 1.2
+            wait 1.5
             tap 270 795
-            wait 1.2
+            {FinishShown}
             screenshot finish.png
             tap 150 795
             wait 0.4
@@ -44,16 +53,16 @@ public sealed class CompleteSceneTests : IDisposable
             quit
             """);
 
-        var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "completion");
+        var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "completion", "--trace");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Keep("replay.png", "finish.png", "saved.png");
         Assert.Contains("[analytics] ProgressVideoSkipped 56898", output);
         using var replay = Image.Load<Rgba32>(Path.Combine(folder, "replay.png"));
         using var finish = Image.Load<Rgba32>(Path.Combine(folder, "finish.png"));
-        // The vase's body is not yet blue while the replay starts (on a slow machine the page may not
-        // even be drawn yet) and blue once the picture stands finished.
-        Assert.False(replay[270, 460].B > 150 && replay[270, 460].R < 120, $"the vase is still uncoloured, not {replay[270, 460]}");
+        // The vase's body is still the white page on the replay's first frame, and blue once the
+        // picture stands finished.
+        PixelAssert.Near(new Rgba32(255, 255, 255), replay[270, 460], tolerance: 12);
         Assert.True(finish[270, 460].B > 150 && finish[270, 460].R < 120, $"the vase is blue, not {finish[270, 460]}");
 
         var shared = Path.Combine(folder, "platform", "shared", "56898.png");
@@ -75,17 +84,18 @@ public sealed class CompleteSceneTests : IDisposable
     public void On_the_tablet_the_finish_state_shows_the_stars_the_menus_and_continue_under_the_picture()
     {
         // The 768 x 1024 tablet window lays the canvas out 1080 units wide: skip, then the finish panel
-        // once its fade has ended, which on a busy machine takes more than a second and a half.
+        // once its fade has ended.
         var script = Path.Combine(folder, "tablet.txt");
-        File.WriteAllText(script, """
-            wait 1.8
+        File.WriteAllText(script, $"""
+            {ReplayStarted}
+            wait 1.5
             tap 384 789
-            wait 3.0
+            {FinishShown}
             screenshot tablet-finish.png
             quit
             """);
 
-        var (exitCode, output) = DesktopRun.WithScript(script, folder, "tablet", "--scene", "completion");
+        var (exitCode, output) = DesktopRun.WithScript(script, folder, "tablet", "--scene", "completion", "--trace");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Keep("tablet-finish.png");
