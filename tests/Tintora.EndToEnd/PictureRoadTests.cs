@@ -19,25 +19,39 @@ public sealed class PictureRoadTests : IDisposable
     private const string Hint = "tap 492 47";
     private const string TapMiddle = "tap 270 385";
 
-    // From the start: the first picture opened and the hint's region tapped. The list and the
-    // picture are waited for by what the game prints, as a slow start takes its time; the rest are
-    // animations, which a script's wait outlasts however busy the machine.
-    private static readonly string ColourHintedRegion = $"""
-        wait-for [screens] explore:
-        wait 2.0
-        {OpenFirstPicture}
+    // What loads from files or workers (the list, a cell's preview, the picture) is waited for by
+    // what the game prints, as a busy machine takes its time; the rest are animations, which a
+    // script's wait outlasts however busy the machine.
+
+    // From the start: the vase's cell in the explore list has its preview, so a tap opens it.
+    private static readonly string VaseShown = $"""
+        wait-for [screens] preview {Vase}
+        wait 0.5
+        """;
+
+    // A picture opened from its cell or popup is on the game screen.
+    private static readonly string VaseOpened = $"""
         wait-for [GAME] started {Vase}
         wait 1.5
+        """;
+
+    // From the start: the first picture opened and the hint's region tapped.
+    private static readonly string ColourHintedRegion = $"""
+        {VaseShown}
+        {OpenFirstPicture}
+        {VaseOpened}
         {Hint}
         wait 1.5
         {TapMiddle}
         """;
 
     // From the start: the first picture of my works opened in its select-level popup.
-    private const string OpenFirstWork = """
-        wait 3.0
+    private static readonly string OpenFirstWork = $"""
+        {VaseShown}
         tap 340 910
-        wait 1.5
+        wait-for [screens] my works: {Vase}
+        wait-for [screens] preview {Vase}
+        wait 0.5
         tap 140 270
         wait 3.0
         """;
@@ -58,7 +72,7 @@ public sealed class PictureRoadTests : IDisposable
         SavedPictures.Place(Data, Vase, leftOpen: 0);
 
         var output = Run($"""
-            wait 3.0
+            {VaseShown}
             {OpenFirstPicture}
             wait 3.0
             screenshot {Shot("select-level")}
@@ -66,7 +80,7 @@ public sealed class PictureRoadTests : IDisposable
             wait 1.5
             screenshot {Shot("restart-asks")}
             tap 367 530
-            wait 3.0
+            {VaseOpened}
             screenshot {Shot("restarted")}
             quit
             """);
@@ -118,7 +132,8 @@ public sealed class PictureRoadTests : IDisposable
     {
         const int Cat = 58705;
         var output = Run($"""
-            wait 5.0
+            wait-for [GAME] started {Cat}
+            wait 1.5
             screenshot {Shot("link")}
             quit
             """, "--link", "comtrennicvezovavovudod://links?action=open&id=" + Cat);
@@ -153,7 +168,7 @@ public sealed class PictureRoadTests : IDisposable
         var before = File.Exists(processing) ? File.ReadAllBytes(processing) : [];
 
         var output = Run("""
-            wait 4.0
+            wait-for [GAME] restored
             quit
             """);
 
@@ -175,7 +190,7 @@ public sealed class PictureRoadTests : IDisposable
             {OpenFirstWork}
             screenshot {Shot("works-select-level")}
             tap 270 637
-            wait 3.0
+            {VaseOpened}
             screenshot {Shot("continued")}
             quit
             """);

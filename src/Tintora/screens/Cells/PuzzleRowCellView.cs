@@ -190,6 +190,8 @@ public sealed partial class PuzzleRowCellView : Component, IPointerDownHandler, 
         else
             ShowComingSoon();
         isPreviewLoaded = true;
+        // A traced run says when a cell can open its picture: a tap before this only asks for the preview.
+        DevLog.Debug("screens", "preview " + ColoringItem?.Id);
         WorkOutBadges();
     }
 
