@@ -15,6 +15,7 @@ public sealed partial class GameScreenTests : IDisposable
     // Window pixels of the 540 x 960 phone window, origin top left: the first cell of the list, the
     // hint and zoom-fit buttons of the top bar, and the middle of the picture between the bars.
     private const string OpenFirstPicture = "tap 140 250";
+    private const int Vase = 56898;
     private const string Hint = "tap 492 47";
     private const string ZoomFit = "tap 127 47";
     private const string Back = "tap 47 47";
@@ -28,9 +29,9 @@ public sealed partial class GameScreenTests : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var (exitCode, output) = Run(data, "first", $"""
-            wait 2.5
+            {ScriptSteps.PreviewShown(Vase)}
             {OpenFirstPicture}
-            wait 2.0
+            {ScriptSteps.Opened(Vase)}
             screenshot {Shot("opened")}
             {Hint}
             wait 1.2
@@ -72,9 +73,9 @@ public sealed partial class GameScreenTests : IDisposable
         }
 
         var (again, secondOutput) = Run(data, "second", $"""
-            wait 2.5
+            {ScriptSteps.PreviewShown(Vase)}
             {OpenFirstPicture}
-            wait 2.0
+            {ScriptSteps.Opened(Vase)}
             screenshot {Shot("reopened")}
             quit
             """);

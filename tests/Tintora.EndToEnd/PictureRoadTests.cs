@@ -19,21 +19,10 @@ public sealed class PictureRoadTests : IDisposable
     private const string Hint = "tap 492 47";
     private const string TapMiddle = "tap 270 385";
 
-    // What loads from files or workers (the list, a cell's preview, the picture) is waited for by
-    // what the game prints, as a busy machine takes its time; the rest are animations, which a
-    // script's wait outlasts however busy the machine.
-
-    // From the start: the vase's cell in the explore list has its preview, so a tap opens it.
-    private static readonly string VaseShown = $"""
-        wait-for [screens] preview {Vase}
-        wait 0.5
-        """;
-
-    // A picture opened from its cell or popup is on the game screen.
-    private static readonly string VaseOpened = $"""
-        wait-for [GAME] started {Vase}
-        wait 1.5
-        """;
+    // From the start: the vase's cell in the explore list has its preview, so a tap opens it; a
+    // picture opened from its cell or popup is on the game screen.
+    private static readonly string VaseShown = ScriptSteps.PreviewShown(Vase);
+    private static readonly string VaseOpened = ScriptSteps.Opened(Vase);
 
     // From the start: the first picture opened and the hint's region tapped.
     private static readonly string ColourHintedRegion = $"""
@@ -50,8 +39,7 @@ public sealed class PictureRoadTests : IDisposable
         {VaseShown}
         tap 340 910
         wait-for [screens] my works: {Vase}
-        wait-for [screens] preview {Vase}
-        wait 0.5
+        {VaseShown}
         tap 140 270
         wait 3.0
         """;
@@ -132,8 +120,7 @@ public sealed class PictureRoadTests : IDisposable
     {
         const int Cat = 58705;
         var output = Run($"""
-            wait-for [GAME] started {Cat}
-            wait 1.5
+            {ScriptSteps.Opened(Cat)}
             screenshot {Shot("link")}
             quit
             """, "--link", "comtrennicvezovavovudod://links?action=open&id=" + Cat);
