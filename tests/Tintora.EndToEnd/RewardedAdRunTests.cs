@@ -24,9 +24,9 @@ public sealed class RewardedAdRunTests : IDisposable
 
     /// <summary>Opens the first picture and spends both buckets of a new install, so that the counter is empty.</summary>
     private static string EmptyTheBucket(string shot) => $"""
-        wait 2.5
+        {ScriptSteps.PreviewShown(56898)}
         {OpenFirstPicture}
-        wait 4
+        {ScriptSteps.Opened(56898)}
         {Bucket}
         wait 1.6
         {Bucket}

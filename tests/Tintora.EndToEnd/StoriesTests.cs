@@ -14,6 +14,17 @@ public sealed class StoriesTests : IDisposable
     private static readonly Rgba32 Teal = new(33, 150, 163);
     private static readonly Rgba32 Accent = new(237, 102, 84);
 
+    // The stories tab lists its cards; the story's screen lists its episodes and the first one has
+    // its preview, so a tap on it opens it.
+    private const string StoriesShown = """
+        wait-for [screens] explore stories:
+        wait 1.0
+        """;
+    private static readonly string StoryShown = $"""
+        wait-for [screens] story 301:
+        {ScriptSteps.PreviewShown(FirstEpisode)}
+        """;
+
     private readonly string folder = Directory.CreateTempSubdirectory("tintora-e2e-stories-").FullName;
 
     public StoriesTests() => Directory.CreateDirectory(Data);
@@ -32,15 +43,16 @@ public sealed class StoriesTests : IDisposable
             ? ((125, 32), (270, 200), (135, 560), (270, 676))
             : ((178, 46), (384, 230), (137, 705), (384, 623));
         var (exitCode, output) = Run(profile, "first", $"""
-            wait 3.0
+            {ScriptSteps.ExploreShown}
             tap {tab.Item1} {tab.Item2}
-            wait 1.5
+            {StoriesShown}
             screenshot stories.png
             tap {card.Item1} {card.Item2}
-            wait 2.0
+            {StoryShown}
             screenshot story.png
             tap {episode.Item1} {episode.Item2}
-            wait 4.0
+            {ScriptSteps.Opened(FirstEpisode)}
+            wait 1.0
             screenshot intro.png
             tap {proceed.Item1} {proceed.Item2}
             wait 1.5
@@ -68,12 +80,12 @@ public sealed class StoriesTests : IDisposable
         database.Write(db => db.Add(new DbColoringInfo { Id = FirstEpisode, SolvedFragments = 20, IsSolved = true, SolvedCount = 1, ModifiedTicks = DateTime.UtcNow.Ticks }));
         database.Dispose();
 
-        var (exitCode, output) = Run("phone", "popup", """
-            wait 3.0
+        var (exitCode, output) = Run("phone", "popup", $"""
+            {ScriptSteps.ExploreShown}
             tap 125 32
-            wait 1.5
+            {StoriesShown}
             tap 270 200
-            wait 2.0
+            {StoryShown}
             tap 135 560
             wait 2.0
             screenshot episode.png
@@ -110,12 +122,12 @@ public sealed class StoriesTests : IDisposable
         story["colorings_order"]!.AsArray().Add(90002);
         File.WriteAllText(Path.Combine(cached, "groups"), groups.ToJsonString());
 
-        var (exitCode, output) = Run("phone", "soon", """
-            wait 3.0
+        var (exitCode, output) = Run("phone", "soon", $"""
+            {ScriptSteps.ExploreShown}
             tap 125 32
-            wait 1.5
+            {StoriesShown}
             tap 270 200
-            wait 2.0
+            {StoryShown}
             tap 405 820
             wait 0.6
             screenshot soon.png
