@@ -43,10 +43,10 @@ public sealed class AchievementRoadTests : IDisposable
         store["SavvyColorist"]!["level_stared_0"] = true;
         TN.EncipheredJson.Write(Path.Combine(data, "achievements.txt"), Plain(JsonNode.Parse(store.ToJsonString()))!);
 
-        var output = Run(data, "road", """
-            wait 3
+        var output = Run(data, "road", $"""
+            {ScriptSteps.PreviewShown(56898)}
             tap 140 250
-            wait 3
+            {ScriptSteps.Opened(56898)}
             tap 492 47
             wait 1
             screenshot toast.png

@@ -15,8 +15,8 @@ public sealed class CatalogueScreensTests : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var script = Path.Combine(folder, "home.txt");
-        File.WriteAllText(script, """
-            wait 3.0
+        File.WriteAllText(script, $"""
+            {ScriptSteps.ExploreShown}
             screenshot explore.png
             tap 300 32
             wait 1.5

@@ -89,8 +89,8 @@ public sealed class DamagedDataStartUpTests : IDisposable
     private void RunToTheExploreScreen()
     {
         var script = Path.Combine(folder, "start.txt");
-        File.WriteAllText(script, """
-            wait 3.0
+        File.WriteAllText(script, $"""
+            {ScriptSteps.ExploreShown}
             screenshot explore.png
             quit
             """);

@@ -24,8 +24,8 @@ public sealed class MyWorksAndNewsTests : IDisposable
     public void My_works_lists_the_chosen_group_first_and_opens_each_picture_its_own_way()
     {
         SeedProgress();
-        var (exitCode, output) = Run("works", """
-            wait 3.0
+        var (exitCode, output) = Run("works", $"""
+            {ScriptSteps.ExploreShown}
             tap 337 910
             wait 1.5
             screenshot works.png
@@ -64,8 +64,8 @@ public sealed class MyWorksAndNewsTests : IDisposable
 
 
         // The chosen order outlives the run.
-        (exitCode, output) = Run("works_again", """
-            wait 3.0
+        (exitCode, output) = Run("works_again", $"""
+            {ScriptSteps.ExploreShown}
             tap 337 910
             wait 1.5
             screenshot works_again.png
@@ -80,8 +80,8 @@ public sealed class MyWorksAndNewsTests : IDisposable
     public void The_news_tab_shows_the_feed_and_keeps_which_cards_were_visited_and_seen()
     {
         SeededNews.Place(Data);
-        var (exitCode, output) = Run("news", """
-            wait 3.0
+        var (exitCode, output) = Run("news", $"""
+            {ScriptSteps.ExploreShown}
             screenshot home.png
             tap 472 910
             wait 2.0

@@ -41,9 +41,9 @@ public sealed class SettingsScreenTests : IDisposable
     {
         ShowTheSettingsButtonOnTheGameScreen();
         var (exitCode, output) = Run("first", $"""
-            wait 2.5
+            {ScriptSteps.PreviewShown(56898)}
             {OpenFirstPicture}
-            wait 2.0
+            {ScriptSteps.Opened(56898)}
             {OpenSettings}
             wait 1.0
             screenshot {Shot("opened")}
@@ -73,9 +73,9 @@ public sealed class SettingsScreenTests : IDisposable
 
         var vibrationsBefore = JsonLinesFile.ReadAll(Vibrations).Count;
         (exitCode, output) = Run("second", $"""
-            wait 2.5
+            {ScriptSteps.PreviewShown(56898)}
             {OpenFirstPicture}
-            wait 2.0
+            {ScriptSteps.Opened(56898)}
             {PickColour}
             wait 0.5
             {OpenSettings}
@@ -100,7 +100,7 @@ public sealed class SettingsScreenTests : IDisposable
         string profile, string myWorksTab, string gear, string dragFrom, int belowX, int belowY, string termsRow)
     {
         var (exitCode, output) = Run(profile, $"""
-            wait 2.5
+            {ScriptSteps.ExploreShown}
             tap {myWorksTab}
             wait 1.5
             tap {gear}

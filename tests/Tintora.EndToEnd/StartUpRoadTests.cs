@@ -18,8 +18,8 @@ public sealed class StartUpRoadTests : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var script = Path.Combine(folder, "start.txt");
-        File.WriteAllText(script, """
-            wait 2.0
+        File.WriteAllText(script, $"""
+            {ScriptSteps.ExploreShown}
             screenshot explore.png
             quit
             """);
