@@ -61,8 +61,9 @@ internal sealed class RemoteConfigRig : IDisposable
     private void Settle()
     {
         // An update that ended with its error is settled too; the test that caused it has checked it.
-        Task.WhenAny(Engine.LastUpdate).Wait(TimeSpan.FromSeconds(10));
-        Engine.PendingStores.Wait(TimeSpan.FromSeconds(10));
+        // The limits only guard against a hang: a busy machine's workers may take many seconds.
+        Task.WhenAny(Engine.LastUpdate).Wait(TimeSpan.FromMinutes(1));
+        Engine.PendingStores.Wait(TimeSpan.FromMinutes(1));
     }
 
     private ConfigEngine Start()

@@ -239,7 +239,7 @@ public sealed class DamagedStoredDataTests : IDisposable
         return new Reader(answer, Utf8("""[{"key":"a","value":2}]"""), Utf8, """{"key":"a","value":2}""", Aftermath.Refused, () =>
         {
             rig.Backend.Answer = File.ReadAllText(answer);
-            rig.Engine.Fetch().Wait(TimeSpan.FromSeconds(10));
+            rig.Engine.Fetch().Wait(TimeSpan.FromMinutes(1));
             return rig.Engine.IsEmergencyStateActive && rig.Engine.GetValue(new RemoteConfigKeyInt("a")) == 1;
         });
     }

@@ -91,15 +91,15 @@ internal sealed class GameRig : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until <paramref name="condition"/> holds. The analytics check answers from a
-    /// worker thread, so a busy machine may need a few more frames: they are paced by a
-    /// millisecond each, for ten seconds at most.
+    /// Runs frames until <paramref name="condition"/> holds. The analytics check and the files answer
+    /// from worker threads, so a busy machine may need more frames: past the first ones they are paced
+    /// by a millisecond each, for two minutes at most (a guard against a hang, not a measure).
     /// </summary>
     public bool RunUntil(Func<bool> condition, int frames = 600)
     {
         using (AppConsole.Capture(Console))
         {
-            var deadline = DateTime.UtcNow.AddSeconds(10);
+            var deadline = DateTime.UtcNow.AddMinutes(2);
             for (var i = 0; !condition(); i++)
             {
                 if (i >= frames && DateTime.UtcNow > deadline)
