@@ -198,6 +198,9 @@ internal sealed class AnimatorPlayer
                     continue;
                 }
 
+                // The pose reaches the event's moment before its handler runs: a handler that
+                // switches the animator off leaves it there, even when one long frame ran past it.
+                output.Sample(clip, SampleTime(clip, at));
                 output.FireEvent(animationEvent);
                 if (Speed <= 0 || State is null || State.Speed <= 0 || !output.CanContinue || jumps != jumpsBefore || State != state)
                 {
@@ -222,13 +225,15 @@ internal sealed class AnimatorPlayer
         output.EnterState(state);
     }
 
-    private float SampleTime(AnimationClip clip)
+    private float SampleTime(AnimationClip clip) => SampleTime(clip, Time);
+
+    private static float SampleTime(AnimationClip clip, double time)
     {
         if (clip.Length <= 0)
         {
             return 0f;
         }
 
-        return clip.IsLooping ? (float)(Time % clip.Length) : (float)Math.Min(Time, clip.Length);
+        return clip.IsLooping ? (float)(time % clip.Length) : (float)Math.Min(time, clip.Length);
     }
 }

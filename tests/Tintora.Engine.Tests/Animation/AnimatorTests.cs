@@ -54,6 +54,31 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0.5f, animator.NormalizedTime, 5);
     }
 
+    [Theory]
+    [InlineData(new[] { 0.07, 0.3333 })]
+    [InlineData(new[] { 0.3333, 0.3333 })]
+    [InlineData(new[] { 0.1, 0.1, 0.1, 0.1, 0.1 })]
+    public void A_clip_whose_end_event_switches_the_animator_off_stands_at_its_end_however_long_the_frames(double[] frames)
+    {
+        // A panel that fades in, then its end event switches the animator off (as the completion screen's does).
+        var panel = new GameObject("panel", intro.Transform);
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var controller = new AnimatorController();
+        controller.AddState("finish", new AnimationClip("finish", 0.4f)
+            .AddTrack(AnimationTrack.CanvasGroupAlpha("panel", AnimationCurve.Polyline((0f, 0f), (0.4f, 1f))))
+            .AddEvent(0.4f, nameof(IntroRelay.AnimationIntroEnd)));
+        animator.Controller = controller;
+        relay.OnCall = _ => animator.Enabled = false;
+
+        clock.RunSteps(frames);
+        clock.Run(5);
+
+        Assert.Single(relay.Calls);
+        Assert.False(animator.Enabled);
+        Assert.Equal(1f, group.Alpha, 4);
+    }
+
     [Fact]
     public void Triggers_stay_set_until_a_transition_uses_them()
     {
