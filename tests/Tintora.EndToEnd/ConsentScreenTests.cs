@@ -13,14 +13,22 @@ public sealed class ConsentScreenTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    private const string Asked = """
+        wait-for [screens] consent asked
+        wait 1.0
+        """;
+
+    // With an answer to tap, the question is waited for and answered, then the explore screen that
+    // follows; without one, the start goes straight to the explore screen.
     private (Image<Rgba32> First, Image<Rgba32> Last) Run(string region, string? answerTap)
     {
         var script = Path.Combine(folder, "consent.txt");
+        var first = answerTap is null ? ScriptSteps.ExploreShown : Asked;
+        var answer = answerTap is null ? "" : $"tap {answerTap}\n{ScriptSteps.ExploreShown}";
         File.WriteAllText(script, $"""
-            wait 4
+            {first}
             screenshot first.png
-            {(answerTap is null ? "" : "tap " + answerTap)}
-            wait 3
+            {answer}
             screenshot last.png
             quit
             """);

@@ -31,14 +31,16 @@ public sealed class DebugMenuTests : IDisposable
     [Fact]
     public void TheMenuOpensSolvesPicturesInBulkAndKeepsItsContentSwitch()
     {
-        Run("""
-            wait 4
+        // The bulk solve renders every picture's thumbnail, which a busy machine takes its time over.
+        Run($"""
+            {ScriptSteps.ExploreShown}
             key F12
             wait 0.5
             screenshot menu.png
             tap 475 352
             tap 155 646
-            wait 10
+            wait-for [debug] solved
+            wait 0.5
             screenshot solved.png
             quit
             """);
@@ -56,8 +58,8 @@ public sealed class DebugMenuTests : IDisposable
         var thumbnails = Directory.GetFiles(Path.Combine(folder, "Cache", "Processing"), "*.png").Select(Path.GetFileNameWithoutExtension).ToHashSet();
         Assert.Superset(new HashSet<string?> { "56898", "59195", "58705", "57884" }, thumbnails);
 
-        Run("""
-            wait 4
+        Run($"""
+            {ScriptSteps.ExploreShown}
             key F12
             wait 0.5
             screenshot again.png

@@ -17,7 +17,8 @@ public sealed class DeepLinkClaimTests : IDisposable
     {
         var script = Path.Combine(folder, "claim.txt");
         File.WriteAllText(script, """
-            wait 3.5
+            wait-for [DeepLinks] claim
+            wait 0.5
             screenshot claim.png
             quit
             """);

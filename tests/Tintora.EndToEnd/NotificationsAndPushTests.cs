@@ -43,10 +43,10 @@ public sealed class NotificationsAndPushTests : IDisposable
     public void LeavingAnUnfinishedPictureSchedulesTheReminderAndOpeningItReturnsToThePicture()
     {
         var left = DateTime.Now;
-        Run("""
-            wait 4
+        Run($"""
+            {ScriptSteps.PreviewShown(Picture)}
             tap 140 195
-            wait 3
+            {ScriptSteps.Opened(Picture)}
             background
             wait 0.5
             quit
@@ -61,8 +61,8 @@ public sealed class NotificationsAndPushTests : IDisposable
         Assert.Equal(Time(first).AddHours(24), Time(repeating));
         Assert.False(string.IsNullOrEmpty((string?)first["title"]));
 
-        var output = Run("""
-            wait 5
+        var output = Run($"""
+            {ScriptSteps.Opened(Picture)}
             screenshot opened.png
             quit
             """, "--open-notification", ((int)first["id"]!).ToString(CultureInfo.InvariantCulture));
@@ -73,8 +73,8 @@ public sealed class NotificationsAndPushTests : IDisposable
     [Fact]
     public void APushWithALinkOpensItsTargetAndCountsTheOpen()
     {
-        var output = Run("""
-            wait 5
+        var output = Run($"""
+            {ScriptSteps.Opened(Picture)}
             screenshot pushed.png
             quit
             """, "--push-extra", $"link=comtrennicvezovavovudod://links?action=open&id={Picture}", "--push-extra", "campaign_id=c1");

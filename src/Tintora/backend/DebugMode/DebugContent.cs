@@ -65,6 +65,7 @@ public sealed class DebugContent : Component
         txtProgress.Value = Finished;
         isSolving = false;
         SetButtons(true);
+        AppConsole.Info("[debug] solved " + solvedCount.ToString(CultureInfo.InvariantCulture) + " pictures");
     }
 
     public void SolvePuzzle(ColoringItem picture) =>

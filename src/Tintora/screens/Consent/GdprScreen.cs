@@ -109,6 +109,7 @@ public sealed partial class GdprScreen : Component
 
     private void Show()
     {
+        AppConsole.Info("[screens] consent asked");
         canvasGroup.Interactable = true;
         canvasGroup.Alpha = 0f;
         canvasGroup.TweenAlpha(1f, FadeSeconds).SetLink(GameObject);
