@@ -52,6 +52,17 @@ public sealed class RemotePopupsTests : IClassFixture<DevServerRig>, IDisposable
         return output;
     }
 
+    // The popup's picture is in the cache (it shows from the next start on); the popup is over the
+    // explore screen, past its zoom.
+    private const string Preloaded = """
+        wait-for [popup] image preloaded
+        wait 1.0
+        """;
+    private static readonly string PopupShown = $"""
+        wait-for [popup] show {PopupId}
+        wait 1.0
+        """;
+
     private static bool Shown(string output) => output.Contains($"[popup] show {PopupId} ", StringComparison.Ordinal);
 
     [Fact]
@@ -61,13 +72,13 @@ public sealed class RemotePopupsTests : IClassFixture<DevServerRig>, IDisposable
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
 
         // The first run fetches the catalogue and the popup's picture; the session starts before they came.
-        var first = Run(data, "first", "wait 8");
+        var first = Run(data, "first", Preloaded);
         Assert.Contains("[popup] preload image: url = ", first);
         Assert.False(Shown(first), first);
 
         // The next start brings it over the explore screen; closing it is remembered.
-        var offered = Run(data, "remote", """
-            wait 3
+        var offered = Run(data, "remote", $"""
+            {PopupShown}
             screenshot remote.png
             tap 470 185
             wait 1
@@ -86,17 +97,17 @@ public sealed class RemotePopupsTests : IClassFixture<DevServerRig>, IDisposable
         Assert.Contains($"\"PopupId\":{PopupId}", File.ReadAllText(seen));
 
         // Within its interval (and its three days) it stays away.
-        var again = Run(data, "again", "wait 3");
+        var again = Run(data, "again", "wait-for [popup] content type not active");
         Assert.False(Shown(again), again);
         Assert.Contains("[popup] content type not active", again);
 
         // On another device its button follows the link into the game.
         var other = Directory.CreateDirectory(Path.Combine(folder, "other")).FullName;
-        Run(other, "other-first", "wait 8");
-        var accepted = Run(other, "accept", """
-            wait 3
+        Run(other, "other-first", Preloaded);
+        var accepted = Run(other, "accept", $"""
+            {PopupShown}
             tap 270 730
-            wait 3
+            {ScriptSteps.Opened(70001)}
             """);
         Assert.True(Shown(accepted), accepted);
         Assert.Contains("[GAME] started 70001", accepted);

@@ -22,7 +22,8 @@ public sealed partial class CacheManager
     public bool IsTexturePopupPreloaded(string url) => PopupFile(url) is { } file && File.Exists(file);
 
     /// <summary>Fetches a popup's image on the cache's own object, answering no one.</summary>
-    public void PreloadTexturePopupAsync(string url) => StartRoutine(PreloadTexturePopupAsync(url, _ => { }));
+    public void PreloadTexturePopupAsync(string url) => StartRoutine(PreloadTexturePopupAsync(url, response =>
+        DevLog.Info((response == CacheResponse.Success ? "[popup] image preloaded: url = " : "[popup] image not preloaded: url = ") + url)));
 
     /// <summary>Fetches a popup's image ahead of its showing, through a ".new" file moved into place.</summary>
     public IEnumerator PreloadTexturePopupAsync(string url, Action<CacheResponse> callback)
