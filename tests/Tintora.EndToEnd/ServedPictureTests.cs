@@ -16,8 +16,10 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
     // right cell of the top row and the kite (70001) the left cell of the second.
     private const int Kite = 70001;
     private const int Cactus = 70002;
+    // The list holds the two served pictures once the catalogue came (from the server or its cache).
     private const string ToTheServedPictures = """
-        wait 4.0
+        wait-for [screens] explore: 18 pictures
+        wait 0.5
         drag 270 800 270 100 2.0
         wait 1.0
         drag 270 800 270 100 2.0
@@ -57,8 +59,9 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
 
         var output = Run($"""
             {ToTheServedPictures}
+            {ScriptSteps.PreviewShown(Kite)}
             {TapKite}
-            wait 4.0
+            {ScriptSteps.Opened(Kite)}
             screenshot {Shot("kite")}
             quit
             """);
@@ -83,6 +86,7 @@ public sealed class ServedPictureTests : IClassFixture<DevServerRig>, IDisposabl
 
         var output = Run($"""
             {ToTheServedPictures}
+            {ScriptSteps.PreviewShown(Cactus)}
             {TapCactus}
             wait 6.0
             screenshot {Shot("broken")}
