@@ -46,12 +46,15 @@ public sealed class DevServerRig : IAsyncLifetime
         }
     }
 
-    /// <summary>Runs the game pointed at the server in <paramref name="data"/> for a few seconds; returns its output.</summary>
-    public string Run(string data, double seconds = 10)
+    /// <summary>
+    /// Runs the game pointed at the server in <paramref name="data"/> until its catalogue update has
+    /// ended (answered, cached or failed) and the lists have taken it in; returns its output.
+    /// </summary>
+    public string Run(string data)
     {
         Directory.CreateDirectory(data);
         var script = Path.Combine(data, "script.txt");
-        File.WriteAllText(script, $"wait {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nquit\n");
+        File.WriteAllText(script, "wait-for [content] update finished\nwait 2\nquit\n");
         var (exitCode, output) = DesktopRun.GameWithScript(Game, script, data, "phone", "--trace", "--region", "US", "--language", "en");
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         return output;

@@ -180,6 +180,7 @@ public sealed class RemoteContent : IRemoteContent
         finally
         {
             isUpdating = false;
+            DevLog.Debug(LogCategory.Content, "update finished");
         }
     }
 
