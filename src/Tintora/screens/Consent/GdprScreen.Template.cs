@@ -36,10 +36,13 @@ public sealed partial class GdprScreen
         PopupViews.Label(header, "Title", "gdpr_title", "Your privacy", 76f, bold: true, Color.White, new Vector2(0, 60), new Vector2(width - 80, 110));
         PopupViews.Label(header, "Subtitle", "gdpr_subtitle", "Tintora respects your choices", 44f, bold: false, new Color(0.91f, 0.77f, 0.42f), new Vector2(0, -50), new Vector2(width - 80, 70));
 
-        PopupViews.Label(card, "Body", "gdpr_body", "", 42f, bold: false, PopupViews.SoftInk, new Vector2(0, 190), new Vector2(width - 120, 340));
+        // Centred between the header's bottom edge (lower on a tablet) and the agree box.
+        var agreeY = -70f;
+        var bodyY = ((1560f / 2) - HeaderHeight + agreeY + 88f) / 2;
+        PopupViews.Label(card, "Body", "gdpr_body", "", 42f, bold: false, PopupViews.SoftInk, new Vector2(0, bodyY), new Vector2(width - 120, 340));
 
         var agree = PopupViews.Block("agreeOutline", card, new Vector2(width - 96, 176), PopupViews.Accent, rounded: true);
-        agree.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        agree.RectTransform.AnchoredPosition = new Vector2(0, agreeY);
         screen.agreeOutline = agree;
         var shadow = PopupViews.Block("agreeShadow", agree.RectTransform, new Vector2(width - 104, 168), new Color(0f, 0f, 0f, 0.18f), rounded: true);
         shadow.RectTransform.AnchoredPosition = new Vector2(0, -10);

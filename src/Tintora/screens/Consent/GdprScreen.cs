@@ -91,10 +91,12 @@ public sealed partial class GdprScreen : Component
         btnClose.OnClick.RemoveAllListeners();
     }
 
+    private static float HeaderHeight => DeviceUtils.IsTablet ? 287f : 395f;
+
     private void SetLayout()
     {
         var tablet = DeviceUtils.IsTablet;
-        popupSubHeader.SizeDelta = tablet ? new Vector2(1350, 287) : new Vector2(956, 395);
+        popupSubHeader.SizeDelta = new Vector2(tablet ? 1350 : 956, HeaderHeight);
         readMoreSubHeader.SizeDelta = tablet ? new Vector2(1350, 1050) : new Vector2(958, 1050);
     }
 
