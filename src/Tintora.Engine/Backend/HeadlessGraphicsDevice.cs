@@ -45,7 +45,7 @@ public sealed partial class HeadlessGraphicsDevice : IGraphicsDevice
     public void ResizeScreen(int width, int height) => screen.Resize(width, height);
 
     /// <inheritdoc />
-    public ITextureResource CreateTexture(Image image, bool mipmaps) => new HeadlessTexture(image);
+    public ITextureResource CreateTexture(Image image, bool mipmaps) => new HeadlessTexture(image, mipmaps);
 
     /// <inheritdoc />
     public Image? DecodeImage(ReadOnlySpan<byte> encoded, ImageFormat format)

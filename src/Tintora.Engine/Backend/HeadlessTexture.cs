@@ -4,7 +4,7 @@ using Tintora.Engine.Rendering;
 namespace Tintora.Engine.Backend;
 
 /// <summary>A texture of the headless device: a picture in main memory.</summary>
-internal sealed class HeadlessTexture(Image image) : ITextureResource
+internal sealed class HeadlessTexture(Image image, bool mipmaps = false) : ITextureResource
 {
     private TextureWrap wrap;
 
@@ -13,6 +13,8 @@ internal sealed class HeadlessTexture(Image image) : ITextureResource
     public int Width => Image.Width;
 
     public int Height => Image.Height;
+
+    public bool HasMipmaps { get; } = mipmaps;
 
     public bool IsDisposed { get; private set; }
 

@@ -5,8 +5,4 @@ namespace Tintora.Engine.Backend;
 /// be drawn into it bit by bit; with mipmaps they are rebuilt before the texture is next drawn with
 /// (once however many passes drew into it since).
 /// </summary>
-public interface IRenderTargetResource : ITextureResource
-{
-    /// <summary>True when the target carries a mipmap chain.</summary>
-    bool HasMipmaps { get; }
-}
+public interface IRenderTargetResource : ITextureResource;

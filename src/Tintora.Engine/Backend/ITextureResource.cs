@@ -14,6 +14,9 @@ public interface ITextureResource : IDisposable
     /// <summary>Height in pixels.</summary>
     int Height { get; }
 
+    /// <summary>True when the texture carries a mipmap chain, so that it stays clean when drawn much smaller.</summary>
+    bool HasMipmaps { get; }
+
     /// <summary>Changes how the texture is sampled: wrap at the edges and filtering.</summary>
     void SetSampling(TextureWrap wrap, TextureFilter filter);
 }

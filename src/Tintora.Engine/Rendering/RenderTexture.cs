@@ -22,9 +22,6 @@ public sealed class RenderTexture : Texture
     /// <summary>The device's target, for passes.</summary>
     public IRenderTargetResource Target { get; }
 
-    /// <summary>True when the texture carries mipmaps.</summary>
-    public bool HasMipmaps => Target.HasMipmaps;
-
     /// <summary>Reads a rectangle back (pixels, origin bottom left) as an image, top row first.</summary>
     public Image ReadPixels(RectInt rect) => Graphics.Device.ReadPixels(Target, rect);
 

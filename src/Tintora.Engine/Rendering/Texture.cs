@@ -25,6 +25,9 @@ public abstract class Texture
     /// <summary>Height in pixels.</summary>
     public int Height => Resource.Height;
 
+    /// <summary>True when the texture carries mipmaps.</summary>
+    public bool HasMipmaps => Resource.HasMipmaps;
+
     /// <summary>How many holders share the texture; 0 once it is unloaded.</summary>
     public int RefCount => holders;
 

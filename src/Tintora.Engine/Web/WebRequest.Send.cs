@@ -100,7 +100,7 @@ public sealed partial class WebRequest
         var result = outcome.Result;
         if (result == WebRequestResult.Success && DecodesTexture)
         {
-            texture = data is null ? null : DecodeTexture(data);
+            texture = data is null ? null : DecodeTexture(data, TextureMipmaps);
             if (texture is null)
             {
                 result = WebRequestResult.DataProcessingError;
@@ -125,11 +125,11 @@ public sealed partial class WebRequest
         }
     }
 
-    private static Texture2D? DecodeTexture(byte[] bytes)
+    private static Texture2D? DecodeTexture(byte[] bytes, bool mipmaps)
     {
         try
         {
-            return Texture2D.FromEncoded(bytes);
+            return Texture2D.FromEncoded(bytes, mipmaps);
         }
         catch (Exception exception) when (exception is InvalidDataException or ArgumentException or NotSupportedException)
         {

@@ -70,6 +70,9 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>True for a request made by <see cref="GetTexture(Uri)"/>: a successful answer is decoded into <see cref="Texture"/>.</summary>
     public bool DecodesTexture { get; private init; }
 
+    /// <summary>True when the decoded texture gets mipmaps, for a picture that is mostly drawn much smaller than it is.</summary>
+    public bool TextureMipmaps { get; private init; }
+
     /// <summary>The request headers in the order they were set.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> RequestHeaders => requestHeaders;
 
@@ -131,6 +134,9 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>A GET whose answer is decoded as a PNG or JPEG picture into <see cref="Texture"/>.</summary>
     public static WebRequest GetTexture(Uri url) => new(url, "GET") { DecodesTexture = true };
+
+    /// <summary>A texture GET whose texture gets mipmaps when <paramref name="mipmaps"/> is set.</summary>
+    public static WebRequest GetTexture(Uri url, bool mipmaps) => new(url, "GET") { DecodesTexture = true, TextureMipmaps = mipmaps };
 
     /// <summary>A texture GET of an address, or of a local file given by its full path.</summary>
     public static WebRequest GetTexture(string url) => GetTexture(ToUri(url));

@@ -29,13 +29,13 @@ public sealed partial class CacheManager
 
         if (File.Exists(processing))
         {
-            yield return Read(processing, callback, false);
+            yield return ReadPreview(processing, callback, false);
             yield break;
         }
 
         if (!File.Exists(preview))
             yield return StartRoutine(SaveCacheTextureAsync(preview, url));
-        yield return Read(preview, callback, false);
+        yield return ReadPreview(preview, callback, false);
     }
 
     /// <summary>A built-in picture's preview: its progress render when there is one, else the packaged preview.</summary>
@@ -44,14 +44,14 @@ public sealed partial class CacheManager
         yield return WaitForEndOfFrame.Instance;
         var packagedRender = puzzleId == IntroPuzzleId && ColoringInfo.IsSolved(IntroPuzzleId);
         Texture2D? render = null;
-        yield return Read(Layout(packagedRender).ProcessingRender(puzzleId), (texture, _) => render = texture, packagedRender);
+        yield return ReadPreview(Layout(packagedRender).ProcessingRender(puzzleId), (texture, _) => render = texture, packagedRender);
         if (render is not null)
         {
             callback(render, CacheResponse.Success);
             yield break;
         }
 
-        yield return Read(Layout(true).IdPreview(puzzleId, size), callback, true);
+        yield return ReadPreview(Layout(true).IdPreview(puzzleId, size), callback, true);
     }
 
     /// <summary>A raster picture's image layer, downloaded into the picture folder when missing.</summary>
@@ -152,11 +152,15 @@ public sealed partial class CacheManager
     public IEnumerator LoadTextureProcessingAsync(int puzzleId, Action<Texture2D?, CacheResponse> callback)
     {
         yield return WaitForEndOfFrame.Instance;
-        yield return Read(GetProcessingPreviewPath(puzzleId), callback, false);
+        yield return ReadPreview(GetProcessingPreviewPath(puzzleId), callback, false);
     }
 
     private Routine Read(string filePath, Action<Texture2D?, CacheResponse> callback, bool isInternal) =>
         StartRoutine(GetCacheTextureAsync(filePath, callback, isInternal));
+
+    // Previews and progress renders are drawn in cells and popups, most of them far smaller than they are.
+    private Routine ReadPreview(string filePath, Action<Texture2D?, CacheResponse> callback, bool isInternal) =>
+        StartRoutine(GetCacheTextureAsync(filePath, callback, isInternal, mipmaps: true));
 
     private static bool TryCreateFolder(string folder)
     {

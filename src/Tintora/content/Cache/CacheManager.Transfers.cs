@@ -102,8 +102,11 @@ public sealed partial class CacheManager
         }
     }
 
-    /// <summary>Reads a cached picture: persistent files through "file://", packaged ones by their path.</summary>
-    public IEnumerator GetCacheTextureAsync(string filePath, Action<Texture2D?, CacheResponse> callback, bool isInternal)
+    /// <summary>
+    /// Reads a cached picture: persistent files through "file://", packaged ones by their path. With
+    /// <paramref name="mipmaps"/> the texture keeps its thin outlines when a list draws it a few times smaller.
+    /// </summary>
+    public IEnumerator GetCacheTextureAsync(string filePath, Action<Texture2D?, CacheResponse> callback, bool isInternal, bool mipmaps = false)
     {
         if (!File.Exists(filePath))
         {
@@ -111,7 +114,7 @@ public sealed partial class CacheManager
             yield break;
         }
 
-        using var request = WebRequest.GetTexture(new Uri(Path.GetFullPath(filePath)));
+        using var request = WebRequest.GetTexture(new Uri(Path.GetFullPath(filePath)), mipmaps);
         yield return request.Send();
         if (request.Result == WebRequestResult.Success && request.Texture is { } texture)
             callback(texture, CacheResponse.Success);

@@ -65,6 +65,8 @@ public sealed class CacheManagerLoadTests : IDisposable
         Assert.Equal(CacheResponse.Success, first.Response);
         Assert.Equal(CacheResponse.Success, second.Response);
         Assert.Equal(4, second.Value!.Width);
+        // Cells draw previews a few times smaller than they are: with mipmaps their outlines stay whole.
+        Assert.True(first.Value!.HasMipmaps && second.Value.HasMipmaps, "the preview has mipmaps");
         Assert.Equal(1, RequestsTo("/previews/cat.png"));
         Assert.True(File.Exists(CacheManager.GetFilePathPreview(CacheTextureSize.Normal, "7_cat.png", false)));
         Assert.False(File.Exists(older));
@@ -79,6 +81,7 @@ public sealed class CacheManagerLoadTests : IDisposable
 
         Assert.Equal(CacheResponse.Success, response);
         Assert.Equal(9, texture!.Width);
+        Assert.True(texture.HasMipmaps, "the progress render has mipmaps");
         Assert.Empty(server.Requests);
     }
 
@@ -207,6 +210,7 @@ public sealed class CacheManagerLoadTests : IDisposable
         Assert.Equal(CacheResponse.Success, data.Response);
         Assert.NotEmpty(data.Value!.LevelFileData!.Regions!);
         Assert.Equal(CacheResponse.Success, preview.Response);
+        Assert.True(preview.Value!.HasMipmaps, "the built-in preview has mipmaps");
         Assert.Equal(CacheResponse.Error, raster.Response);
         Assert.Equal(CacheResponse.Error, missing.Response);
         Assert.Empty(server.Requests);
