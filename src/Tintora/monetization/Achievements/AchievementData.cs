@@ -92,7 +92,9 @@ public partial class AchievementData : ISaveable
     {
         var info = levels[Math.Clamp(level, 0, levels.Count - 1)];
         var shown = type == AchievementType.TasteForVariety ? info.maxProgress / TrackedCategoryCount : info.maxProgress;
-        var text = NonEmpty(LocalizationTools.GetTranslation(subtitleTranslationName)) ?? subtitle;
+        // A count of one reads in the singular where the string table has that form.
+        var text = (shown == 1 ? NonEmpty(LocalizationTools.GetTranslation(subtitleTranslationName + "_one")) : null)
+            ?? NonEmpty(LocalizationTools.GetTranslation(subtitleTranslationName)) ?? subtitle;
         return text.Replace("%d", shown.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 

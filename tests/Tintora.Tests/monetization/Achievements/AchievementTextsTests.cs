@@ -38,4 +38,20 @@ public sealed class AchievementTextsTests : IDisposable
         // Two rows of the list never look alike.
         Assert.Equal(40, titles.Count);
     }
+
+    // The first levels of sharing and of the bonus pictures ask for one picture.
+    [Theory]
+    [InlineData(SystemLanguage.English, AchievementType.PageShare, 0, "Share 1 picture")]
+    [InlineData(SystemLanguage.English, AchievementType.PageShare, 1, "Share 5 pictures")]
+    [InlineData(SystemLanguage.English, AchievementType.VipClub, 0, "Colour 1 bonus picture")]
+    [InlineData(SystemLanguage.German, AchievementType.PageSave, 0, "Speichere 1 Bild")]
+    [InlineData(SystemLanguage.Russian, AchievementType.PageRestart, 0, "Начните заново 1 картинку")]
+    [InlineData(SystemLanguage.Russian, AchievementType.PageRestart, 2, "Начните заново 10 картинок")]
+    public void ASubtitleOfOnePictureReadsInTheSingular(SystemLanguage language, AchievementType type, int level, string expected)
+    {
+        LocalizationManager.Shared = LocalizationManager.Load(Assets, language);
+        var achievement = AchievementTemplates.CreateCollection().Data.Single(a => a.type == type);
+
+        Assert.Equal(expected, achievement.GetSubtitleAtLevel(level));
+    }
 }
