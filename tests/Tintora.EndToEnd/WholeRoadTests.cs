@@ -49,9 +49,9 @@ public sealed class WholeRoadTests : IDisposable
             wait 1.5
             screenshot 03-patterns.png
             {Tap(at.FirstCell)}
-            wait 0.3
+            wait 0.45
             screenshot 04-loading.png
-            wait 3.0
+            wait 2.85
             screenshot 05-game.png
             {Colour(at, colours: ..1)}
             screenshot 06-bucket-bubble.png
