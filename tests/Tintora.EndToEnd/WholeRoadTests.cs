@@ -38,20 +38,24 @@ public sealed class WholeRoadTests : IDisposable
         SeededNews.Place(Data);
 
         var (exitCode, output) = Run(profile, $"""
-            wait 3.0
+            wait-for [boot] state LoadOnboardingState
+            wait 2.0
             screenshot 01-intro.png
             {Tap(at.IntroFragment)}
-            wait 5.0
+            wait-for [screens] explore: 17 pictures
+            wait 4.0
             screenshot 02-explore.png
             {Drag(at.TabsEnd, at.TabsStart)}
             wait 1.0
             {Tap(at.PatternsTab)}
-            wait 1.5
+            wait-for [screens] explore: 1 pictures ({Glass})
+            wait 1.0
             screenshot 03-patterns.png
             {Tap(at.FirstCell)}
             wait 0.45
             screenshot 04-loading.png
-            wait 2.85
+            wait-for [GAME] started {Glass}
+            wait 1.5
             screenshot 05-game.png
             {Colour(at, colours: ..1)}
             screenshot 06-bucket-bubble.png
@@ -68,10 +72,12 @@ public sealed class WholeRoadTests : IDisposable
             {Tap(at.PictureMiddle)}
             wait 0.6
             {Tap(at.Bucket)}
-            wait 2.0
+            wait-for [GAME] replay of {Glass}
+            wait 1.0
             screenshot 10-replay.png
             {Tap(at.Skip)}
-            wait 1.5
+            wait-for [GAME] finish state of {Glass}
+            wait 1.0
             screenshot 11-finished.png
             {Tap(at.Share)}
             wait 0.5
@@ -96,7 +102,8 @@ public sealed class WholeRoadTests : IDisposable
             {Tap(at.Back)}
             wait 1.0
             {Tap(at.NewsTab)}
-            wait 2.0
+            wait-for [screens] news:
+            wait 1.0
             screenshot 18-news.png
             {Tap(at.ExploreTab)}
             wait 1.0
@@ -106,10 +113,12 @@ public sealed class WholeRoadTests : IDisposable
             wait 1.5
             screenshot 19-stories.png
             {Tap(at.StoryCard)}
-            wait 2.0
+            wait-for [screens] story 301
+            wait 1.0
             screenshot 20-story.png
             {Tap(at.FirstEpisode)}
-            wait 4.0
+            wait-for [GAME] started 57884
+            wait 1.5
             screenshot 21-story-intro.png
             {Tap(at.IntroContinue)}
             wait 2.0
@@ -128,7 +137,6 @@ public sealed class WholeRoadTests : IDisposable
         KeptScreenshots.Keep(Data, "whole-road-" + profile);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
-        Assert.Contains("[screens] explore: 1 pictures (" + Glass + ")", output);
         Assert.Contains($"[GAME] started {Glass} from Explorer (Explore)", output);
         Assert.Contains($"[GAME] completed {Glass}: to the completion screen", output);
         Assert.Contains($"[screens] my works: {Glass}", output);
