@@ -31,7 +31,7 @@ public sealed partial class OnboardingIntro
     /// </summary>
     public const float PictureSize = 960f;
 
-    private const string FragmentPath = "Picture/content/Fragment";
+    private const string NumberPath = "Picture/content/Fragment/Number";
     private const string SelectPath = "Picture/content/Select";
 
     /// <summary>The night page, the intro picture's own background colour.</summary>
@@ -206,7 +206,7 @@ public sealed partial class OnboardingIntro
             .AddEvent(1.2f, nameof(IntroPicture.AnimationZoomToFragment))
             .AddEvent(IntroSeconds, nameof(OnboardingIntroAnimationEvent.AnimationIntroEnd));
         introClip.AddTrack(AnimationTrack.GraphicAlpha("Curtain", Curve.EaseInOut(0f, 1f, 0.6f, 0f)));
-        introClip.AddTrack(AnimationTrack.LocalScale(FragmentPath, Curve.Polyline((0f, 0f), (1.7f, 0f), (1.9f, 1.15f), (IntroSeconds, 1f))));
+        introClip.AddTrack(AnimationTrack.LocalScale(NumberPath, Curve.Polyline((0f, 0f), (1.7f, 0f), (1.9f, 1.15f), (IntroSeconds, 1f))));
 
         var congratsClip = new AnimationClip(CongratsState, CongratsPauseAt + 0.4f)
             .AddEvent(0f, nameof(IntroPicture.AnimationColorFragment))
@@ -214,9 +214,8 @@ public sealed partial class OnboardingIntro
             .AddEvent(0.6f, nameof(IntroPicture.AnimationShowWholePicture))
             .AddEvent(CongratsPauseAt, nameof(OnboardingIntroAnimationEvent.AnimationCongratsPause))
             .AddEvent(CongratsPauseAt + 0.4f, nameof(OnboardingIntroAnimationEvent.AnimationCongratsEnd));
-        congratsClip.AddTrack(AnimationTrack.LocalScale(FragmentPath, Curve.Constant(0f, 0.1f, 1f)));
         congratsClip.AddTrack(AnimationTrack.Active(SelectPath, Curve.Constant(0f, 0.1f, 0f)));
-        congratsClip.AddTrack(AnimationTrack.Active(FragmentPath + "/Number", Curve.Constant(0f, 0.1f, 0f)));
+        congratsClip.AddTrack(AnimationTrack.Active(NumberPath, Curve.Constant(0f, 0.1f, 0f)));
         congratsClip.AddTrack(AnimationTrack.GraphicAlpha("Subtitle", Curve.EaseInOut(0f, 1f, 0.3f, 0f)));
         congratsClip.AddTrack(AnimationTrack.GraphicAlpha("Congrats", Curve.EaseInOut(0.6f, 0f, 1f, 1f)));
         congratsClip.AddTrack(AnimationTrack.LocalScale("Congrats", Curve.Polyline((0.6f, 0.6f), (0.9f, 1.1f), (1f, 1f))));

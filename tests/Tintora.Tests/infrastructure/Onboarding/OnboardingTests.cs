@@ -129,20 +129,26 @@ public sealed class OnboardingTests
         Assert.True(rig.RunUntil(() => intro.ScreenCanvasGroup!.Alpha == 0f, 120));
     }
 
-    // Without its picture (a damaged install) the intro still lets the player on.
+    // Without its picture (a damaged install) the intro still lets the player on; a tap before the
+    // view has moved in on the fragment counts as well.
     [Theory]
-    [InlineData("btnSelect", true)]
-    [InlineData("btnWhite", true)]
-    [InlineData("btnWhite", false)]
-    public void ATapOnTheFragmentPassesTheIntro(string button, bool withPicture)
+    [InlineData("btnSelect", true, true)]
+    [InlineData("btnWhite", true, true)]
+    [InlineData("btnWhite", true, false)]
+    [InlineData("btnWhite", false, true)]
+    public void ATapOnTheFragmentPassesTheIntro(string button, bool withPicture, bool whileBlinking)
     {
         using var rig = new GameRig(IntroOn);
         if (withPicture)
             CopyIntroPicture(rig);
-        Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding"), rig.Console.ToString());
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "3_onboarding" && PreloaderObject.Instance is { IsShown: false }), rig.Console.ToString());
         var intro = GameObject.FindFirstOfType<OnboardingIntro>()!;
-        Assert.True(rig.RunUntil(() => intro.IsBlinking));
-        Assert.Equal(withPicture, intro.GetComponent<IntroPicture>()!.Fragment is not null);
+        var picture = intro.GetComponent<IntroPicture>()!;
+        if (whileBlinking)
+            Assert.True(rig.RunUntil(() => intro.IsBlinking));
+        else
+            rig.RunFrames(2);
+        Assert.Equal(withPicture, picture.Fragment is not null);
         var white = RectTransformUtility.ScreenRect((RectTransform)intro.BtnWhite!.Transform);
         // Just beside the white fragment, where only the wider select button is, or the fragment's middle.
         var point = button == "btnSelect" ? white.Min - new Vector2(5, 5) : white.Center;
@@ -153,6 +159,8 @@ public sealed class OnboardingTests
         rig.RunFrames(2);
 
         Assert.Equal(1, intro.CongratsSoundsPlayed);
+        if (withPicture)
+            Assert.Contains(picture.Fragment!.Id, picture.ActiveLevelData!.LevelFileState.ColoredRegions);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == "2_main"), rig.Console.ToString());
         Assert.True(new SavableValue<bool>("tn.introOnboardingPassed", false).Value);
     }
