@@ -170,7 +170,7 @@ public sealed class WholeRoadTests : IDisposable
             PixelAssert.Near(new Rgba32(50, 57, 76), intro[8, intro.Height - 8]);
         using (var loading = Load("04-loading.png"))
         {
-            // The popup's white card over the dimmed list and tab bar.
+            // The popup's white card, beside its turning loader, over the dimmed list and tab bar.
             Assert.True(loading[loading.Width / 2, loading.Height - 10].R < 160, $"nothing dims the tab bar: {loading[loading.Width / 2, loading.Height - 10]}");
             PixelAssert.Near(new Rgba32(255, 255, 255), loading[at.LoadingCard.X, at.LoadingCard.Y], 6);
         }
@@ -266,12 +266,12 @@ public sealed class WholeRoadTests : IDisposable
     {
         public static RoadLayout Of(string profile) => profile == "phone"
             ? new(IntroFragment: (270, 460), TabsStart: (100, 32), TabsEnd: (450, 32), PatternsTab: (348, 32), StoriesTab: (125, 32),
-                FirstCell: (140, 250), FirstCellArea: new(30, 80, 210, 210), LoadingCard: (270, 600), Page: (20, 136, 500), BucketBubble: (297, 176), Back: (47, 47), Bucket: (412, 47), Hint: (492, 47),
+                FirstCell: (140, 250), FirstCellArea: new(30, 80, 210, 210), LoadingCard: (120, 600), Page: (20, 136, 500), BucketBubble: (297, 176), Back: (47, 47), Bucket: (412, 47), Hint: (492, 47),
                 PictureMiddle: (270, 385), Skip: (270, 795), Share: (150, 795), ShareImage: (112, 700), Later: (270, 650),
                 Continue: (150, 885), ExploreTab: (70, 910), MyWorksTab: (337, 910), NewsTab: (472, 910), Gear: (492, 42),
                 MyWorksSwitch: (89, 45), StoryCard: (270, 200), FirstEpisode: (135, 560), IntroContinue: (270, 676), Claim: (460, 207))
             : new(IntroFragment: (384, 491), TabsStart: (100, 46), TabsEnd: (650, 46), PatternsTab: (495, 46), StoriesTab: (178, 46),
-                FirstCell: (137, 215), FirstCellArea: new(30, 80, 150, 130), LoadingCard: (384, 600), Page: (183, 177, 402), BucketBubble: (424, 252), Back: (67, 67), Bucket: (586, 67), Hint: (700, 67),
+                FirstCell: (137, 215), FirstCellArea: new(30, 80, 150, 130), LoadingCard: (200, 600), Page: (183, 177, 402), BucketBubble: (424, 252), Back: (67, 67), Bucket: (586, 67), Hint: (700, 67),
                 PictureMiddle: (384, 379), Skip: (384, 789), Share: (212, 789), ShareImage: (160, 628), Later: (384, 753),
                 Continue: (384, 916), ExploreTab: (96, 950), MyWorksTab: (480, 950), NewsTab: (672, 950), Gear: (700, 60),
                 MyWorksSwitch: (261, 61), StoryCard: (384, 230), FirstEpisode: (137, 705), IntroContinue: (384, 623), Claim: (647, 293));
