@@ -57,7 +57,7 @@ public sealed class CompleteSceneTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Keep("replay.png", "finish.png", "saved.png");
-        Assert.Contains("[analytics] ProgressVideoSkipped 56898", output);
+        Assert.Contains("progress_video_skipped puzzle_id=56898", RecordedAnalytics.Events(folder));
         using var replay = Image.Load<Rgba32>(Path.Combine(folder, "replay.png"));
         using var finish = Image.Load<Rgba32>(Path.Combine(folder, "finish.png"));
         // The vase's body is still the white page on the replay's first frame, and blue once the

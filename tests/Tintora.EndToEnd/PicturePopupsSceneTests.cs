@@ -36,7 +36,7 @@ public sealed class PicturePopupsSceneTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("[popups] loading: Wrong", output);
-        Assert.Contains("ErrorMessagesShown unavailable", output);
+        Assert.Contains("error_messages_shown type=unavailable", RecordedAnalytics.Events(folder));
         using var loading = Image.Load<Rgba32>(Path.Combine(folder, "loading.png"));
         using var error = Image.Load<Rgba32>(Path.Combine(folder, "error.png"));
         using var closed = Image.Load<Rgba32>(Path.Combine(folder, "closed.png"));
@@ -76,7 +76,7 @@ public sealed class PicturePopupsSceneTests : IDisposable
         var (exitCode, output) = DesktopRun.WithScript(script, folder, "phone", "--scene", "picture-popups");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
-        Assert.Contains("PuzzleShare 56898 | image | explore", output);
+        Assert.Contains("puzzle_share puzzle_id=56898 type=image placement=explore", RecordedAnalytics.Events(folder));
         Assert.True(File.Exists(Path.Combine(folder, "platform", "shared", "56898.png")), "the image was shared");
         using var replayed = Image.Load<Rgba32>(Path.Combine(folder, "replayed.png"));
 

@@ -54,9 +54,10 @@ public sealed class RewardPopupsSceneTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("[rewards] claim: Close", output);
-        Assert.Contains("AchievementUnlocked page_share_3 | page_share | 3 | True", output);
-        Assert.Contains("GalleryOpen achievements", output);
-        Assert.Contains("AchievementsShow", output);
+        var events = RecordedAnalytics.Events(folder);
+        Assert.Contains("achievement_unlocked name=page_share_3 category=page_share level=3 finished=1", events);
+        Assert.Contains("gallery_open type=achievements", events);
+        Assert.Contains(events, e => e.StartsWith("achievements_show ", StringComparison.Ordinal));
         using var claim = Image.Load<Rgba32>(Path.Combine(folder, "claim.png"));
         using var toast = Image.Load<Rgba32>(Path.Combine(folder, "toast.png"));
         using var screen = Image.Load<Rgba32>(Path.Combine(folder, "screen.png"));

@@ -10,7 +10,9 @@ using Tintora.Platform.Gallery;
 using Tintora.Platform.Permissions;
 using Tintora.Platform.Share;
 using TN.Ads;
+using TN.Cloud;
 using TN.Data;
+using TN.Infrastructure.Analytics;
 using TN.Services.Ads;
 using TN.Services.Content;
 using TN.Services.Share;
@@ -97,6 +99,15 @@ public static class TestSceneSetUp
         return (progress, new FileLevelDataProvider(new SaveManager(), remoteConfig, progress));
     }
 
+    /// <summary>The scene's remote configuration with the progress records and level states of the run's data folder over it.</summary>
+    public static void BindProgress(BindingTable bind, IAppRemoteConfig remoteConfig)
+    {
+        var (progress, states) = Progress(remoteConfig);
+        bind.Bind<IAppRemoteConfig>().FromInstance(remoteConfig);
+        bind.Bind<IColoringInfoProvider>().FromInstance(progress);
+        bind.Bind<ILevelDataProvider>().FromInstance(states);
+    }
+
     /// <summary>
     /// Saves a built-in picture as coloured in colour order, its first <paramref name="regions"/> regions
     /// or all of them, and records its progress; all of them make it solved.
@@ -129,6 +140,19 @@ public static class TestSceneSetUp
         bind.Bind<Hud>().AsSelf().FromSceneSearch();
         bind.Bind<AdsPresenter>().AsInterfacesAndSelf().OnNewObject("AdsPresenter").AtStart();
         bind.Bind<AdsStart>().AsSelf().OnNewObject(nameof(AdsStart)).AtStart();
+    }
+
+    /// <summary>
+    /// The game's analytics over the desktop's analytics and attribution SDKs, whose events land in
+    /// <c>&lt;data&gt;/platform/</c>; the analytics SDK's check runs once the scene stands, as at boot.
+    /// </summary>
+    public static void BindAnalytics(BindingTable bind)
+    {
+        bind.Bind<AppAnalytics>().AsInterfaces();
+        bind.Bind<CloudService>().AsSelf();
+        bind.Bind<AttributionSendEvent>().AsSelf();
+        bind.Bind<CloudSendEvent>().AsSelf();
+        bind.Bind<AnalyticsStart>().AsSelf().OnNewObject(nameof(AnalyticsStart)).AtStart();
     }
 
     /// <summary>Sharing and saving pictures through the desktop's share sheet and gallery, with GIFs recorded.</summary>
@@ -166,4 +190,10 @@ public sealed class DesktopDevicesInstaller : Installer
 {
     protected override void InstallBindings(BindingTable bind) =>
         ProjectInstaller.BindPlatform(bind, PlatformServices.FromLaunch(EngineLoop.RequireCurrent().Folders, LaunchOptions.Current));
+}
+
+/// <summary>Brings a test scene's analytics SDK up, as the boot does the game's.</summary>
+public sealed class AnalyticsStart : Component
+{
+    public void Construct(CloudService cloud) => _ = _61._06.XXX.Scripts.Utilities.AsyncTaskUtils.SafeExecute(cloud.Initialize());
 }

@@ -60,7 +60,10 @@ public static class CompleteTestScene
         protected override void InstallBindings(BindingTable bind)
         {
             var services = Services ?? throw new InvalidOperationException("The completion test scene was given no services.");
-            bind.Bind<IAnalytics>().FromInstance(services.Analytics);
+            if (services.Analytics is { } analytics)
+                bind.Bind<IAnalytics>().FromInstance(analytics);
+            else
+                TestSceneSetUp.BindAnalytics(bind);
             bind.Bind<IAppRemoteConfig>().FromInstance(services.RemoteConfig);
             bind.Bind<IStoriesProvider>().FromInstance(services.Stories);
             bind.Bind<IColoringInfoProvider>().FromInstance(services.Progress);

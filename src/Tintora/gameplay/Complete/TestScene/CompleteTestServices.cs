@@ -7,9 +7,9 @@ using TN.Services.Content;
 
 namespace TN;
 
-/// <summary>The services the completion test scene hands its screen; a headless test puts its recorders here. Without ads the game's own run over the desktop's ad SDK.</summary>
+/// <summary>The services the completion test scene hands its screen; a headless test puts its recorders here. Without analytics or ads the game's own run over the desktop's SDKs.</summary>
 public sealed record CompleteTestServices(
-    IAnalytics Analytics,
+    IAnalytics? Analytics,
     IAppRemoteConfig RemoteConfig,
     IStoriesProvider Stories,
     ICompleteScreenFlow Flow,
@@ -19,8 +19,8 @@ public sealed record CompleteTestServices(
     DesktopGallerySaver Gallery)
 {
     /// <summary>
-    /// The window's: printed analytics, the rating on with the sample tags, no stories, the picture
-    /// finished and saved in the run's data folder, and the game's ads over the desktop's ad SDK.
+    /// The window's: the game's analytics and ads over the desktop's SDKs, the rating on with the
+    /// sample tags, no stories, and the picture finished and saved in the run's data folder.
     /// </summary>
     public static CompleteTestServices ForWindow()
     {
@@ -31,7 +31,7 @@ public sealed record CompleteTestServices(
         });
         var (progress, states) = TestSceneSetUp.Progress(remoteConfig);
         return new CompleteTestServices(
-            AnswerProxy.Create<IAnalytics>("[analytics]"),
+            null,
             remoteConfig,
             AnswerProxy.Create<IStoriesProvider>(null),
             new FinishedPictureFlow(ColoringTestScene.PictureId, states, progress),

@@ -2,11 +2,11 @@ using System.Numerics;
 using TN.Data;
 using TN.Data.Formats;
 using TN.Gameplay;
-using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate.Meshes;
 using TN.Services.Content;
 using Tintora.Engine;
+using Tintora.Engine.Injection;
 using Tintora.Engine.Input;
 using Tintora.Engine.Rendering;
 using Tintora.Engine.Scenes;
@@ -28,7 +28,11 @@ public static class ColoringTestScene
 
     public static readonly Color PageColor = new(0.96f, 0.95f, 0.93f);
 
-    public static void Build(Scene scene) => BuildView().GameObject.AddComponent<ColoringTestDriver>();
+    public static void Build(Scene scene)
+    {
+        TestSceneSetUp.Context<ColoringInstaller>();
+        BuildView().GameObject.AddComponent<ColoringTestDriver>();
+    }
 
     /// <summary>The picture view in a canvas of its own, with the main and selection cameras and the capture camera; no picture yet.</summary>
     public static PictureArea BuildView()
@@ -52,6 +56,21 @@ public static class ColoringTestScene
         return File.Exists(path) && LevelFile.TryRead(File.ReadAllBytes(path), out var data, out _) ? data : null;
     }
 
+    /// <summary>The picture view's neighbours: the game's bubbles, gameplay settings and cameras, the scene's own game flow, the cache over the run's progress.</summary>
+    private sealed class ColoringInstaller : Installer
+    {
+        protected override void InstallBindings(BindingTable bind)
+        {
+            TestSceneSetUp.BindAnalytics(bind);
+            TestSceneSetUp.BindProgress(bind, TestSceneSetUp.RemoteConfig());
+            bind.Bind<CacheManager>().AsSelf().OnNewObject();
+            bind.Bind<BubbleManager>().AsInterfacesAndSelf().OnNewObject();
+            bind.Bind<GamePlaySettingsController>().AsInterfaces();
+            bind.Bind<GameplayCameras>().AsSelf().FromSceneSearch();
+            bind.Bind<IGameManager>().FromMethod(_ => GameObject.FindFirstOfType<ColoringTestDriver>()!);
+        }
+    }
+
     /// <summary>
     /// Opens the picture through the cache once the scene stands, colours what a tap with the selected
     /// colour hits and keeps every region in the run's data folder as the game does. It is the scene's
@@ -61,9 +80,17 @@ public static class ColoringTestScene
     private sealed class ColoringTestDriver : Component, IGameManager
     {
         private PictureArea view = null!;
+        private CacheManager cache = null!;
         private IColoringInfoProvider progress = null!;
         private ILevelDataProvider states = null!;
         private int selectedColor;
+
+        public void Construct(CacheManager cache, IColoringInfoProvider progress, ILevelDataProvider states)
+        {
+            this.cache = cache;
+            this.progress = progress;
+            this.states = states;
+        }
 
         public LevelData? ActiveLevelData { get; private set; }
 
@@ -79,9 +106,6 @@ public static class ColoringTestScene
         protected override void Start()
         {
             view = GameObject.GetComponent<PictureArea>()!;
-            (progress, states) = TestSceneSetUp.Progress(TestSceneSetUp.RemoteConfig());
-            var cache = GameObject.AddComponent<CacheManager>();
-            cache.Construct(AnswerProxy.Create<IAnalytics>(null), progress, states);
             var picture = new ColoringItem { Id = PictureId, ColoringOrigin = ColoringOrigin.Internal };
             StartRoutine(cache.LoadColoringDataAsync(picture, (level, _) => Open(level, picture)));
         }
@@ -94,7 +118,6 @@ public static class ColoringTestScene
             UIFonts.LoadFrom(Path.Combine(Folders.AssetsPath, "Fonts"));
             if (UIFonts.Bold is { } font)
                 view.numberSprites = DigitSprites.Render(font, new Color(0.35f, 0.35f, 0.35f));
-            view.Construct(this, GameObject.AddComponent<BubbleManager>(), new GamePlaySettingsController());
             view.Initialize();
             view.OnPixelClicked += Colour;
             view.Setup(level.Puzzle, isAutoSolve: false);

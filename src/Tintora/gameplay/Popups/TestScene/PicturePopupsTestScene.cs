@@ -8,7 +8,6 @@ using Tintora.Platform.Gallery;
 using Tintora.Platform.Share;
 using TN.Ads;
 using TN.Services.Ads;
-using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Scripts.PictureCreate;
 using TN.Services.Content;
@@ -50,12 +49,8 @@ public static class PicturePopupsTestScene
         protected override void InstallBindings(BindingTable bind)
         {
             var data = Folders.PersistentDataPath;
-            var remoteConfig = TestSceneSetUp.RemoteConfig();
-            var (progress, states) = TestSceneSetUp.Progress(remoteConfig);
-            bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
-            bind.Bind<IAppRemoteConfig>().FromInstance(remoteConfig);
-            bind.Bind<IColoringInfoProvider>().FromInstance(progress);
-            bind.Bind<ILevelDataProvider>().FromInstance(states);
+            TestSceneSetUp.BindAnalytics(bind);
+            TestSceneSetUp.BindProgress(bind, TestSceneSetUp.RemoteConfig());
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
             bind.Bind<ILevelFlow>().FromInstance(AnswerProxy.Create<ILevelFlow>("[GAME]"));
             TestSceneSetUp.BindAds(bind);

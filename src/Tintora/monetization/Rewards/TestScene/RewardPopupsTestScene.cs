@@ -3,7 +3,6 @@ using Tintora.Engine.Injection;
 using Tintora.Engine.Scenes;
 using Tintora.Engine.UI;
 using TN.AchievementSystem;
-using TN.Infrastructure.Analytics;
 using TN.Models.Content;
 using TN.Services.Content;
 using TN.Services.Currency;
@@ -49,14 +48,10 @@ public static class RewardPopupsTestScene
         {
             var catalogue = new ContentProvider(action => action());
             catalogue.SetBonusColorings(BonusIds.ToDictionary(id => id, id => new ColoringItem { Id = id, ColoringOrigin = ColoringOrigin.Internal }));
-            var remoteConfig = TestSceneSetUp.RemoteConfig(Settings);
-            var (progress, states) = TestSceneSetUp.Progress(remoteConfig);
-            bind.Bind<IAnalytics>().FromInstance(AnswerProxy.Create<IAnalytics>("[analytics]"));
-            bind.Bind<IAppRemoteConfig>().FromInstance(remoteConfig);
+            TestSceneSetUp.BindAnalytics(bind);
+            TestSceneSetUp.BindProgress(bind, TestSceneSetUp.RemoteConfig(Settings));
             bind.Bind<IContentProvider>().FromInstance(catalogue);
             bind.Bind<IBonusesProvider>().FromInstance(new BonusesProvider(catalogue));
-            bind.Bind<IColoringInfoProvider>().FromInstance(progress);
-            bind.Bind<ILevelDataProvider>().FromInstance(states);
             bind.Bind<CacheManager>().AsSelf().OnNewObject();
             bind.Bind<CurrencyManager>().AsSelf().OnNewObject();
             bind.Bind<AchievementManager>().AsSelf().FromTemplate(ProjectTemplates.AchievementManager);
