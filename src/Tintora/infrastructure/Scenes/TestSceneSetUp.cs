@@ -2,7 +2,6 @@ using System.Numerics;
 using _61._06.XXX.Scripts.Installers;
 using Autofac;
 using Tintora.Engine;
-using Tintora.Engine.Hosting;
 using Tintora.Engine.Injection;
 using Tintora.Engine.Storage;
 using Tintora.Engine.UI;
@@ -99,7 +98,7 @@ public static class TestSceneSetUp
         return (progress, new FileLevelDataProvider(new SaveManager(), remoteConfig, progress));
     }
 
-    /// <summary>The scene's remote configuration with the progress records and level states of the run's data folder over it.</summary>
+    /// <summary>Binds the scene's remote configuration and, over it, the progress records and level states of the run's data folder.</summary>
     public static void BindProgress(BindingTable bind, IAppRemoteConfig remoteConfig)
     {
         var (progress, states) = Progress(remoteConfig);
@@ -173,27 +172,4 @@ public sealed record ChoicePageLayout(string Title, float TitleSize, float Title
 public abstract class ChoiceScreen : Screen
 {
     public abstract void Open(int choice);
-}
-
-/// <summary>Starts a test scene's ads with the configuration of its remote settings, as the start-up starts the game's.</summary>
-public sealed class AdsStart : Component
-{
-    public void Construct(AdsController ads, AdsRemoteConfig config)
-    {
-        config.Initialize();
-        ads.Initialize(config.adsControllerConfig, null);
-    }
-}
-
-/// <summary>The project bindings of a test scene: the desktop's devices of the command line's profile.</summary>
-public sealed class DesktopDevicesInstaller : Installer
-{
-    protected override void InstallBindings(BindingTable bind) =>
-        ProjectInstaller.BindPlatform(bind, PlatformServices.FromLaunch(EngineLoop.RequireCurrent().Folders, LaunchOptions.Current));
-}
-
-/// <summary>Brings a test scene's analytics SDK up, as the boot does the game's.</summary>
-public sealed class AnalyticsStart : Component
-{
-    public void Construct(CloudService cloud) => _ = _61._06.XXX.Scripts.Utilities.AsyncTaskUtils.SafeExecute(cloud.Initialize());
 }
