@@ -22,6 +22,9 @@ public static class PopupViews
     public static readonly Color Danger = new(0.9f, 0.3f, 0.32f);
     public static readonly Color Quiet = new(0.93f, 0.93f, 0.96f);
 
+    /// <summary>The warm paper behind a card that stands alone on the screen (consent, forced update).</summary>
+    public static readonly Color Page = new(0.97f, 0.96f, 0.93f);
+
     private const int CornerTexture = 64;
     private const int CornerRadius = 28;
 

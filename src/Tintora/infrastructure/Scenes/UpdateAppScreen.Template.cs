@@ -10,15 +10,13 @@ public sealed partial class UpdateAppScreen
 {
     public const string TemplateName = "Screens/UpdateApp";
 
-    private static readonly Color Page = new(0.97f, 0.96f, 0.93f);
-
     /// <summary>A card with an arrow badge, the title and message of the string tables and the update button.</summary>
     [Template(TemplateName)]
     public static void Build(GameObject root)
     {
         var rect = PopupViews.Root(root);
         var screen = root.AddComponent<UpdateAppScreen>();
-        PopupViews.Block("Page", rect, Vector2.Zero, Page, rounded: false).RectTransform.StretchToParent();
+        PopupViews.Block("Page", rect, Vector2.Zero, PopupViews.Page, rounded: false).RectTransform.StretchToParent();
         var width = DeviceUtils.IsTablet ? 1200f : 940f;
         var card = PopupViews.Panel(rect, "Card", new Vector2(width, 1000), Vector2.Zero);
         var badge = PopupViews.Ring("Badge", card, 220f, PopupViews.Accent, 192, 96f, 0f);

@@ -18,7 +18,7 @@ public sealed partial class GdprScreen
     {
         var rect = PopupViews.Root(root);
         root.AddComponent<CanvasGroup>();
-        PopupViews.Block("Page", rect, Vector2.Zero, new Color(0.97f, 0.96f, 0.93f), rounded: false).RectTransform.StretchToParent();
+        PopupViews.Block("Page", rect, Vector2.Zero, PopupViews.Page, rounded: false).RectTransform.StretchToParent();
         var screen = root.AddComponent<GdprScreen>();
         var width = DeviceUtils.IsTablet ? 1350f : 956f;
         BuildCard(screen, rect, width);
