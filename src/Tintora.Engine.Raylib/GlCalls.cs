@@ -4,7 +4,7 @@ namespace Tintora.Engine.Raylib;
 
 /// <summary>
 /// The few OpenGL 1.x calls rlgl does not offer (reading and writing one rectangle of one mipmap
-/// level), taken from the system's GL library, which raylib's context already runs on. Null when
+/// level, handing queued work to the GPU), taken from the system's GL library, which raylib's context already runs on. Null when
 /// no GL library is found; callers then keep to rlgl.
 /// </summary>
 internal sealed unsafe class GlCalls
@@ -29,6 +29,7 @@ internal sealed unsafe class GlCalls
         ReadPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)NativeLibrary.GetExport(library, "glReadPixels");
         TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)NativeLibrary.GetExport(library, "glTexSubImage2D");
         GetTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)NativeLibrary.GetExport(library, "glGetTexImage");
+        Flush = (delegate* unmanaged<void>)NativeLibrary.GetExport(library, "glFlush");
     }
 
     public delegate* unmanaged<int, uint, void> BindTexture { get; }
@@ -40,6 +41,8 @@ internal sealed unsafe class GlCalls
     public delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D { get; }
 
     public delegate* unmanaged<int, int, int, int, void*, void> GetTexImage { get; }
+
+    public delegate* unmanaged<void> Flush { get; }
 
     public static GlCalls? Load()
     {

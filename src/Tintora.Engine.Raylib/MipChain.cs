@@ -14,13 +14,14 @@ namespace Tintora.Engine.Raylib;
 /// array pool and go back to it on <see cref="Release"/>, so the next picture's chain of the same
 /// size reuses them; the first rebuild of a chain must cover everything.
 /// </summary>
-internal sealed class MipChain
+internal sealed unsafe class MipChain
 {
     /// <summary>Reads a rectangle of level 0 into <paramref name="into"/>, bottom row first.</summary>
     public delegate void ReadLevel0(RectInt rect, Span<Color32> into);
 
-    // Rows of level 1 made from one read of level 0: bounds what a whole rebuild holds at once.
-    private const int BandRows = 32;
+    // Texels of a level below which it is made on one thread: a touched region's few rows are not
+    // worth handing out, a whole capture's levels are.
+    private const int ParallelTexels = 64 * 1024;
 
     private readonly Color32[][] levels;
     private readonly (int Width, int Height)[] sizes;
@@ -60,7 +61,7 @@ internal sealed class MipChain
 
     /// <summary>
     /// Rebuilds every level's texels under <paramref name="dirty"/> (texels of level 0), reading
-    /// level 0 through <paramref name="readLevel0"/> a band of rows at a time, and hands each
+    /// level 0 through <paramref name="readLevel0"/> in one read, and hands each
     /// rebuilt rectangle to <paramref name="rebuilt"/> with its level.
     /// </summary>
     public void Rebuild(RectInt dirty, ReadLevel0 readLevel0, Action<int, RectInt> rebuilt)
@@ -73,23 +74,21 @@ internal sealed class MipChain
 
         var (width, height) = sizes[0];
         var x0 = rect.X * 2;
-        var x1 = Math.Min(width, rect.XMax * 2);
-        var band = ArrayPool<Color32>.Shared.Rent((x1 - x0) * BandRows * 2);
+        var y0 = rect.Y * 2;
+        var source = new RectInt(x0, y0, Math.Min(width, rect.XMax * 2) - x0, Math.Min(height, rect.YMax * 2) - y0);
+
+        // One read for the whole rectangle, in memory that goes back to the system at once: a whole
+        // capture's level 0 is far larger than anything worth keeping in a pool.
+        var count = source.Width * source.Height;
+        var texels = (Color32*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Color32));
         try
         {
-            for (var y = rect.Y; y < rect.YMax; y += BandRows)
-            {
-                var rows = new RectInt(rect.X, y, rect.Width, Math.Min(BandRows, rect.YMax - y));
-                var y1 = Math.Min(height, rows.YMax * 2);
-                var source = new RectInt(x0, rows.Y * 2, x1 - x0, y1 - (rows.Y * 2));
-                var texels = band.AsSpan(0, source.Width * source.Height);
-                readLevel0(source, texels);
-                Halve(texels, source, sizes[0], levels[1], sizes[1].Width, rows);
-            }
+            readLevel0(source, new Span<Color32>(texels, count));
+            Halve(texels, count, source, sizes[0], levels[1], sizes[1].Width, rect);
         }
         finally
         {
-            ArrayPool<Color32>.Shared.Return(band);
+            NativeMemory.Free(texels);
         }
 
         rebuilt(1, rect);
@@ -102,7 +101,11 @@ internal sealed class MipChain
             }
 
             var (w, h) = sizes[level - 1];
-            Halve(levels[level - 1], new RectInt(0, 0, w, h), sizes[level - 1], levels[level], sizes[level].Width, rect);
+            fixed (Color32* above = levels[level - 1])
+            {
+                Halve(above, w * h, new RectInt(0, 0, w, h), sizes[level - 1], levels[level], sizes[level].Width, rect);
+            }
+
             rebuilt(level, rect);
         }
     }
@@ -121,19 +124,49 @@ internal sealed class MipChain
 
     private static RectInt Span(int x0, int y0, int x1, int y1) => new(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
 
-    // `from` holds the texels of `fromRect` of a level of `fromSize`; writes `rect` of the level below.
-    private static void Halve(ReadOnlySpan<Color32> from, RectInt fromRect, (int Width, int Height) fromSize, Color32[] into, int intoWidth, RectInt rect)
+    // `from` holds the `count` texels of `fromRect` of a level of `fromSize`; writes `rect` of the
+    // level below, its rows shared out among threads when there are many.
+    private static void Halve(Color32* from, int count, RectInt fromRect, (int Width, int Height) fromSize, Color32[] into, int intoWidth, RectInt rect)
+    {
+        var rows = rect.Height;
+        var chunks = (long)rect.Width * rows < ParallelTexels ? 1 : Math.Min(rows, Environment.ProcessorCount);
+        if (chunks <= 1)
+        {
+            HalveRows(new ReadOnlySpan<Color32>(from, count), fromRect, fromSize, into, intoWidth, rect);
+            return;
+        }
+
+        var source = (nint)from;
+        Parallel.For(0, chunks, chunk =>
+        {
+            var y0 = rect.Y + (int)((long)rows * chunk / chunks);
+            var y1 = rect.Y + (int)((long)rows * (chunk + 1) / chunks);
+            HalveRows(new ReadOnlySpan<Color32>((Color32*)source, count), fromRect, fromSize, into, intoWidth, new RectInt(rect.X, y0, rect.Width, y1 - y0));
+        });
+    }
+
+    private static void HalveRows(ReadOnlySpan<Color32> from, RectInt fromRect, (int Width, int Height) fromSize, Color32[] into, int intoWidth, RectInt rect)
     {
         var source = MemoryMarshal.Cast<Color32, uint>(from);
         var target = MemoryMarshal.Cast<Color32, uint>(into.AsSpan());
         var lastX = fromSize.Width - 1;
         var lastY = fromSize.Height - 1;
+
+        // Texels whose two columns both lie inside the level above need no clamping.
+        var inner = Math.Min(rect.XMax, (lastX + 1) / 2);
         for (var y = rect.Y; y < rect.YMax; y++)
         {
             var row0 = source[((Math.Min(2 * y, lastY) - fromRect.Y) * fromRect.Width)..];
             var row1 = source[((Math.Min((2 * y) + 1, lastY) - fromRect.Y) * fromRect.Width)..];
             var line = target.Slice(y * intoWidth, intoWidth);
-            for (var x = rect.X; x < rect.XMax; x++)
+            var x = rect.X;
+            for (; x < inner; x++)
+            {
+                var x0 = (2 * x) - fromRect.X;
+                line[x] = Average(row0[x0], row0[x0 + 1], row1[x0], row1[x0 + 1]);
+            }
+
+            for (; x < rect.XMax; x++)
             {
                 var x0 = Math.Min(2 * x, lastX) - fromRect.X;
                 var x1 = Math.Min((2 * x) + 1, lastX) - fromRect.X;

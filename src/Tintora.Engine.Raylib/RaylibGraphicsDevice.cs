@@ -264,6 +264,13 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         if (passTarget is not null)
         {
             Rlgl.DisableFramebuffer();
+
+            // Off-screen work starts on the GPU now, while the frame goes on building, instead of
+            // when the texture is first read or shown.
+            if (gl is not null)
+            {
+                gl.Flush();
+            }
         }
 
         Rlgl.Viewport(0, 0, ScreenWidth, ScreenHeight);
