@@ -193,7 +193,9 @@ public partial class MeshPicture : Component
         if (numbers is null)
             return;
         var region = regionObject.Region;
-        var text = (region.ColorIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[11];
+        (region.ColorIndex + 1).TryFormat(text, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
+        text = text[..length];
         var s = region.NumberSize * NUMBER_SCALE_COEF;
         var w = digitSprites[0].Size.X;
 

@@ -31,6 +31,7 @@ public class MeshPictureRegion
     private bool isNumberVisible;
     private bool isRendered = true;
     private bool isActive = true;
+    private Vector2 patternTexel;
 
     public float Width { get; private set; }
 
@@ -89,6 +90,8 @@ public class MeshPictureRegion
         {
             isSelected = value;
             Material = value && !isColored ? selectedMaterial : defaultMaterial;
+            if (ReferenceEquals(Material, selectedMaterial))
+                LayPattern();
             if (!value)
                 ApplyColor();
             Refresh();
@@ -138,18 +141,14 @@ public class MeshPictureRegion
         Height = max.Y - min.Y;
         var centre = (min + max) / 2f;
 
-        // The selection pattern is laid one texel per page unit, anchored at the region's centre.
         var texture = regionSelectedMaterial.MainTexture;
-        var texelSize = texture is null ? Vector2.Zero : new Vector2(1f / texture.Width, 1f / texture.Height);
+        patternTexel = texture is null ? Vector2.Zero : new Vector2(1f / texture.Width, 1f / texture.Height);
         var vertices = new Vector3[points.Count];
-        var uv = new Vector2[points.Count];
         for (var i = 0; i < points.Count; i++)
-        {
-            var v = points[i] - centre;
-            vertices[i] = new Vector3(v, 0f);
-            uv[i] = v * texelSize;
-        }
-        Mesh = new Mesh { Name = "region " + region.Id, Vertices = vertices, Uv = uv, Triangles = (int[]?)region.Triangles?.Clone() ?? [] };
+            vertices[i] = new Vector3(points[i] - centre, 0f);
+
+        // The picture never edits a region's triangles, so the mesh shares the file's.
+        Mesh = new Mesh { Name = "region", Vertices = vertices, Triangles = region.Triangles ?? [] };
 
         var offset = region.Bounds is { Length: >= 2 } bounds ? new Vector2(bounds[0], bounds[1]) : Vector2.Zero;
         LocalPosition = new Vector3(centre + offset, 0f);
@@ -168,11 +167,32 @@ public class MeshPictureRegion
     {
         if (isRaster)
         {
-            Mesh.SetColor(Color32.White);
+            SetColor(Color32.White);
             isActive = !isColored;
             return;
         }
-        Mesh.SetColor(isColored ? completedColor : Color.White);
+        SetColor(isColored ? completedColor : Color.White);
+    }
+
+    // A mesh without vertex colours is drawn white: most regions never need the array.
+    private void SetColor(Color32 color)
+    {
+        if (color == Color32.White && Mesh.Colors.Length == 0)
+            return;
+        Mesh.SetColor(color);
+    }
+
+    // The selection pattern is laid one texel per page unit, anchored at the region's centre. Only
+    // the regions of the chosen colour wear it, so their texture coordinates wait for that.
+    private void LayPattern()
+    {
+        var vertices = Mesh.Vertices;
+        if (Mesh.Uv.Length == vertices.Length)
+            return;
+        var uv = new Vector2[vertices.Length];
+        for (var i = 0; i < uv.Length; i++)
+            uv[i] = new Vector2(vertices[i].X, vertices[i].Y) * patternTexel;
+        Mesh.Uv = uv;
     }
 
     // Shows the mesh in the batch of its layer, with its material, and hides it in the other.
