@@ -15,8 +15,8 @@ public partial class PictureArea
     {
         foreach (var region in meshPicture.SolvableRegions)
             region.VisibilityZoom = VisibilityZoomFor(sizeStartVisible, region.Region.NumberSize);
-        // OrderBy is stable: equal thresholds keep the level file's order.
-        solvableRegions = [.. meshPicture.SolvableRegions.OrderBy(r => r.VisibilityZoom)];
+        // A stable order: equal thresholds keep the level file's order.
+        solvableRegions = StableOrder.By(meshPicture.SolvableRegions, r => r.VisibilityZoom);
         UpdateNumbers();
     }
 

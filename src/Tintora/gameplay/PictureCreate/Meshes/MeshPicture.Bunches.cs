@@ -26,8 +26,8 @@ public partial class MeshPicture
         var ordered = new List<MeshPictureRegion>(SolvableRegions.Count + unsolvableRegions.Count);
         ordered.AddRange(SolvableRegions);
         ordered.AddRange(unsolvableRegions);
-        // OrderBy is stable, so equal areas keep paintable-then-unsolvable, level-file order.
-        renderedRegions = [.. ordered.OrderByDescending(r => r.Width * r.Height)];
+        // A stable order: equal areas keep paintable-then-unsolvable, level-file order.
+        renderedRegions = StableOrder.ByDescending(ordered, r => r.Width * r.Height);
         foreach (var region in renderedRegions)
             region.IsRendered = false;
         blackBackground!.GameObject.SetActive(false);
