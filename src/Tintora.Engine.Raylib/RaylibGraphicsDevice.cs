@@ -24,6 +24,8 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
     private readonly int mvpLocation;
     private readonly int circleLocation;
     private readonly int textureLocation;
+    private readonly Shader flatShader;
+    private readonly int flatMvpLocation;
     private int ringNext;
     private bool passOpen;
     private RaylibRenderTarget? passTarget;
@@ -41,6 +43,13 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         mvpLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "mvp");
         circleLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "circle");
         textureLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "texture0");
+        flatShader = Raylib_cs.Raylib.LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.FlatFragment);
+        if (!Raylib_cs.Raylib.IsShaderValid(flatShader))
+        {
+            throw new InvalidOperationException("the flat batch shader did not compile");
+        }
+
+        flatMvpLocation = Raylib_cs.Raylib.GetShaderLocation(flatShader, "mvp");
         for (var i = 0; i < RingSize; i++)
         {
             ring[i] = VertexArray.Create();
@@ -220,16 +229,34 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         }
 
         MarkDrawn(vertices);
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(passMatrix));
-        var circle = state.Clip is { } c
-            ? new Vector4(c.Center.X, c.Center.Y, c.Radius, c.Feather)
-            : new Vector4(0, 0, -1, 0);
-        Rlgl.SetUniform(circleLocation, &circle, (int)ShaderUniformDataType.Vec4, 1);
-        var slot = 0;
-        Rlgl.SetUniform(textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(state.Texture is RaylibTexture t ? t.Id : Rlgl.GetTextureIdDefault());
+
+        // Without a texture or a clip the texture read is of white: vertex colour alone gives the
+        // same pixels. Opaque ones replace what lies under them, so blending them changes nothing.
+        var flat = state.Texture is null && state.Clip is null;
+        var opaque = flat && AllOpaque(vertices);
+        if (flat)
+        {
+            Rlgl.EnableShader(flatShader.Id);
+            Rlgl.SetUniformMatrix(flatMvpLocation, Matrix4x4.Transpose(passMatrix));
+        }
+        else
+        {
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(passMatrix));
+            var circle = state.Clip is { } c
+                ? new Vector4(c.Center.X, c.Center.Y, c.Radius, c.Feather)
+                : new Vector4(0, 0, -1, 0);
+            Rlgl.SetUniform(circleLocation, &circle, (int)ShaderUniformDataType.Vec4, 1);
+            var slot = 0;
+            Rlgl.SetUniform(textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(state.Texture is RaylibTexture t ? t.Id : Rlgl.GetTextureIdDefault());
+        }
+
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
 
         var array = ring[ringNext];
         ringNext = (ringNext + 1) % RingSize;
@@ -246,7 +273,16 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
 
         Rlgl.DrawVertexArrayElements(0, indices.Length, null);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
+        if (opaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
+
+        if (!flat)
+        {
+            Rlgl.DisableTexture();
+        }
+
         Rlgl.DisableShader();
         DrawCallCount++;
     }
@@ -315,6 +351,19 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         }
     }
 
+    private static bool AllOpaque(ReadOnlySpan<Vertex> vertices)
+    {
+        foreach (ref readonly var vertex in vertices)
+        {
+            if (vertex.Color.A != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     // Device rectangles count rows from the bottom; pictures from the top.
     private static Rendering.Image CropFromBottom(Rendering.Image whole, RectInt rect) =>
         rect == new RectInt(0, 0, whole.Width, whole.Height) ? whole : whole.Crop(rect with { Y = whole.Height - rect.YMax });
@@ -328,6 +377,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         }
 
         Raylib_cs.Raylib.UnloadShader(shader);
+        Raylib_cs.Raylib.UnloadShader(flatShader);
     }
 
     private readonly record struct VertexArray(uint Vao, uint Vbo, uint Ebo)

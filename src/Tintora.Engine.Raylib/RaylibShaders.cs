@@ -1,6 +1,9 @@
 namespace Tintora.Engine.Raylib;
 
-/// <summary>The one shader every batch is drawn with: texture times vertex colour, optional circle clip.</summary>
+/// <summary>
+/// The shaders batches are drawn with: texture times vertex colour with an optional circle clip,
+/// and vertex colour alone for draws with neither (the same pixels, without a texture read for each).
+/// </summary>
 internal static class RaylibShaders
 {
     public const string Vertex = """
@@ -16,6 +19,17 @@ internal static class RaylibShaders
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

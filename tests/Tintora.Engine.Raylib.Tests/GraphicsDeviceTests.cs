@@ -70,6 +70,34 @@ public sealed class GraphicsDeviceTests(WindowFixture window) : IDisposable
     }
 
     [Fact]
+    public void Untextured_draws_leave_the_pixels_a_white_texture_would_opaque_or_not()
+    {
+        var white = new Rendering.Image(1, 1);
+        white.Fill(Color32.White);
+        var texture = Texture2D.FromImage(white);
+        var plain = new RenderTexture(32, 32);
+        var textured = new RenderTexture(32, 32);
+        foreach (var (target, material) in new[] { (plain, Material.UnlitVertexColor()), (textured, Material.Raster(texture)) })
+        {
+            Draw(target, new Color32(10, 200, 30), l =>
+            {
+                l.AddMesh(Colored(Mesh.Quad(-1, -1, 0.5f, 0.5f), new Color(0.8f, 0.3f, 0.1f)), Matrix4x4.Identity, material);
+                l.AddMesh(Colored(Mesh.Quad(-0.5f, -0.5f, 1, 1), new Color(0.2f, 0.4f, 0.9f, 0.5f)), Matrix4x4.Identity, material);
+            });
+            Draw(target, null, l => l.AddMesh(Colored(Mesh.Quad(-0.25f, -1, 0.25f, 1), new Color(0.5f, 0.9f, 0.2f)), Matrix4x4.Identity, material));
+        }
+
+        var expected = textured.ReadPixels();
+        var actual = plain.ReadPixels();
+        Assert.Equal(new Color32(10, 200, 30), actual[31, 31]);
+        Assert.NotEqual(actual[20, 12], actual[28, 4]);
+        Assert.Equal(expected.Pixels, actual.Pixels);
+        texture.Release();
+        plain.Release();
+        textured.Release();
+    }
+
+    [Fact]
     public void Scissor_and_circle_clip_keep_pixels_inside()
     {
         var target = new RenderTexture(40, 40);
