@@ -146,7 +146,10 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
         var result = RaylibRenderTarget.Create(width, height, mipmaps)
             ?? throw new InvalidOperationException($"could not create a {width} x {height} render target");
         BeginPass(new RenderPass(result, null, Matrix4x4.Identity, Color32.Clear));
-        EndPass();
+
+        // The clear goes to the GPU with the target's first pass: handed over on its own, the
+        // driver held about 8 MiB more for the rest of the run.
+        EndPass(startNow: false);
         return result;
     }
 
@@ -288,7 +291,9 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
     }
 
     /// <inheritdoc />
-    public void EndPass()
+    public void EndPass() => EndPass(startNow: true);
+
+    private void EndPass(bool startNow)
     {
         if (!passOpen)
         {
@@ -303,7 +308,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
 
             // Off-screen work starts on the GPU now, while the frame goes on building, instead of
             // when the texture is first read or shown.
-            if (gl is not null)
+            if (startNow && gl is not null)
             {
                 gl.Flush();
             }
