@@ -65,19 +65,25 @@ public static class ContentUtils
     // Any part between '/', '?' and '#' after the first that reads "." or ".." once unescaped.
     private static bool HasDotSegment(string url)
     {
-        var rest = url.AsSpan();
-        var first = rest.IndexOfAny('/', '?', '#');
+        var text = url.AsSpan();
+        var first = text.IndexOfAny('/', '?', '#');
         if (first < 0)
             return false;
-        rest = rest[(first + 1)..];
+        // Such a part starts with '.' or '%' right after a separator: only those few are looked at.
+        var at = first + 1;
         while (true)
         {
-            var end = rest.IndexOfAny('/', '?', '#');
-            if (IsDots(end < 0 ? rest : rest[..end]))
-                return true;
-            if (end < 0)
+            var found = text[at..].IndexOfAny('.', '%');
+            if (found < 0)
                 return false;
-            rest = rest[(end + 1)..];
+            var start = at + found;
+            if (text[start - 1] is '/' or '?' or '#')
+            {
+                var end = text[start..].IndexOfAny('/', '?', '#');
+                if (IsDots(end < 0 ? text[start..] : text.Slice(start, end)))
+                    return true;
+            }
+            at = start + 1;
         }
     }
 

@@ -61,7 +61,39 @@ public partial class ColoringItem
 
     /// <summary>A catalogue time: with a zone, that instant in local time; without one, taken as local.</summary>
     public static DateTime ParseCatalogueTime(string text) =>
-        DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+        TryParseUtcSeconds(text, out var utc)
+            ? utc.ToLocalTime()
+            : DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+
+    // Every catalogue picture carries one time, nearly always as "2024-03-05T12:00:00Z": read by
+    // hand, that shape costs a fraction of the general parse, which takes every other one.
+    private static bool TryParseUtcSeconds(string text, out DateTime utc)
+    {
+        utc = default;
+        if (text.Length != 20 || text[4] != '-' || text[7] != '-' || text[10] != 'T' || text[13] != ':' || text[16] != ':' || text[19] != 'Z')
+            return false;
+        if (!Digits(text, 0, 4, out var year) || !Digits(text, 5, 2, out var month) || !Digits(text, 8, 2, out var day)
+            || !Digits(text, 11, 2, out var hour) || !Digits(text, 14, 2, out var minute) || !Digits(text, 17, 2, out var second))
+        {
+            return false;
+        }
+        if (year < 1 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month) || hour > 23 || minute > 59 || second > 59)
+            return false;
+        utc = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc);
+        return true;
+    }
+
+    private static bool Digits(string text, int start, int count, out int value)
+    {
+        value = 0;
+        for (var i = start; i < start + count; i++)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+                return false;
+            value = (value * 10) + (text[i] - '0');
+        }
+        return true;
+    }
 
     /// <summary>The built-in intro picture, id 1, drawn from the app's own folders.</summary>
     public static ColoringItem CreateOnboardingItem(IAppDirectories appDirectories)

@@ -47,6 +47,30 @@ public class ContentModelTests
         Assert.False(new ColoringItem(ColoringType.Regular) { DailyDateTime = date }.IsDailyOf(date));
     }
 
+    [Theory]
+    [InlineData("2024-03-05T12:00:00Z")]
+    [InlineData("2024-02-29T23:59:59Z")]
+    [InlineData("0001-01-01T00:00:00Z")]
+    [InlineData("2024-03-05T12:00:00+02:00")]
+    [InlineData("2024-03-05 10:20:30.123456")]
+    [InlineData("2024-03-05T12:00:00.5Z")]
+    [InlineData("2024-03-05")]
+    public void CatalogueTimesReadAsTheGeneralParseReadsThem(string wire)
+    {
+        var expected = DateTime.Parse(wire, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeLocal);
+        var actual = ColoringItem.ParseCatalogueTime(wire);
+        Assert.Equal(expected, actual);
+        Assert.Equal(expected.Kind, actual.Kind);
+    }
+
+    [Theory]
+    [InlineData("2023-02-29T12:00:00Z")]
+    [InlineData("2024-13-05T12:00:00Z")]
+    [InlineData("2024-03-05T24:00:00Z")]
+    [InlineData("2024-0a-05T12:00:00Z")]
+    public void ImpossibleCatalogueTimesStayErrors(string wire) =>
+        Assert.Throws<FormatException>(() => ColoringItem.ParseCatalogueTime(wire));
+
     [Fact]
     public void NewBadgeOnlyForPicturesPublishedStrictlyLater()
     {

@@ -119,6 +119,15 @@ public class WireMappingTests
     }
 
     [Theory]
+    [InlineData("/a/.b/c")]
+    [InlineData("/a/b./c")]
+    [InlineData("/a/.../c")]
+    [InlineData("/a/%2e%2e%2e/c")]
+    [InlineData("/x?y=.z")]
+    public void PathsWithDotsThatDoNotMakeAWholePartKeepTheirAddress(string path) =>
+        Assert.Equal("https://cdn.example.com/files" + path, ContentUtils.CreateFileUrl(path, Meta));
+
+    [Theory]
     [InlineData("@evil.example/x.zip", false)]
     [InlineData(":8080@evil.example/x.zip", false)]
     [InlineData(".evil.example/x.zip", false)]

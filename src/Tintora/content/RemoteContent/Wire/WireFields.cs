@@ -32,13 +32,25 @@ internal readonly ref struct WireFields
     /// <summary>The value of a key as read; a value of another type than its key's is a type error now.</summary>
     private WireValue Value(string key, WireKind kind)
     {
-        var index = Array.IndexOf(names, key);
+        var index = IndexOf(key);
         if (index < 0)
             throw new ArgumentException($"\"{key}\" is not a key of this record", nameof(key));
         var value = values[index];
         if (value.IsRead && value.Kind != kind)
             throw new ArgumentException($"\"{key}\" is not read as {kind}", nameof(key));
         return value.Wrong is { } wrong ? throw new WireTypeException(key, wrong) : value;
+    }
+
+    // Keys are asked for by the same literals they were declared with: the same string object is
+    // found without comparing text, twenty lookups per catalogue picture.
+    private int IndexOf(string key)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (ReferenceEquals(names[i], key))
+                return i;
+        }
+        return Array.IndexOf(names, key);
     }
 }
 
