@@ -221,6 +221,42 @@ public sealed class GraphicsDeviceTests(WindowFixture window) : IDisposable
     }
 
     [Fact]
+    public void A_large_targets_levels_shared_out_among_threads_are_each_the_box_average_of_the_one_above()
+    {
+        // Big enough for the levels near the top to be made on several threads; odd on the way down.
+        var source = new RenderTexture(1203, 805, mipmaps: true);
+        var target = (RaylibRenderTarget)source.Target;
+        Draw(source, Color32.Black, Checker);
+        Draw(source, null, l => l.AddMesh(Colored(Mesh.Quad(-0.31f, -0.77f, 0.43f, 0.12f), new Color(0.9f, 0.6f, 0.1f)), Matrix4x4.Identity, Material.UnlitVertexColor()));
+        device.RebuildMipmaps(target);
+
+        var levels = ReadLevels(target);
+        foreach (var level in levels)
+        {
+            level.FlipVertically(); // rows bottom first, as the levels are made
+        }
+
+        for (var k = 1; k < levels.Count; k++)
+        {
+            var (above, below) = (levels[k - 1], levels[k]);
+            for (var y = 0; y < below.Height; y++)
+            {
+                for (var x = 0; x < below.Width; x++)
+                {
+                    var (x1, y1) = (Math.Min((2 * x) + 1, above.Width - 1), Math.Min((2 * y) + 1, above.Height - 1));
+                    var expected = Average(above[2 * x, 2 * y], above[x1, 2 * y], above[2 * x, y1], above[x1, y1]);
+                    if (below[x, y] != expected)
+                    {
+                        Assert.Fail($"level {k} texel ({x}, {y}) is {below[x, y]}, the average above is {expected}");
+                    }
+                }
+            }
+        }
+
+        source.Release();
+    }
+
+    [Fact]
     public void A_target_made_after_one_of_its_size_was_released_builds_its_levels_from_its_own_pixels()
     {
         var small = new RenderTexture(8, 8);
@@ -247,6 +283,12 @@ public sealed class GraphicsDeviceTests(WindowFixture window) : IDisposable
         second.Release();
         small.Release();
     }
+
+    private static Color32 Average(Color32 a, Color32 b, Color32 c, Color32 d) => new(
+        (byte)((a.R + b.R + c.R + d.R + 2) / 4),
+        (byte)((a.G + b.G + c.G + d.G + 2) / 4),
+        (byte)((a.B + b.B + c.B + d.B + 2) / 4),
+        (byte)((a.A + b.A + c.A + d.A + 2) / 4));
 
     private static void Checker(DrawList l)
     {
