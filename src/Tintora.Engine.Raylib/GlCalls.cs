@@ -4,7 +4,7 @@ namespace Tintora.Engine.Raylib;
 
 /// <summary>
 /// The few OpenGL 1.x calls rlgl does not offer (reading and writing one rectangle of one mipmap
-/// level, handing queued work to the GPU), taken from the system's GL library, which raylib's context already runs on. Null when
+/// level, handing queued work to the GPU, making a texture's levels in one go), taken from the system's GL library, which raylib's context already runs on. Null when
 /// no GL library is found; callers then keep to rlgl.
 /// </summary>
 internal sealed unsafe class GlCalls
@@ -16,6 +16,7 @@ internal sealed unsafe class GlCalls
     public const int PackRowLength = 0x0D02;
     public const int PackAlignment = 0x0D05;
     public const int UnpackAlignment = 0x0CF5;
+    public const int Rgba8 = 0x8058;
 
     private static readonly string[] Libraries =
     [
@@ -30,6 +31,13 @@ internal sealed unsafe class GlCalls
         TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)NativeLibrary.GetExport(library, "glTexSubImage2D");
         GetTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)NativeLibrary.GetExport(library, "glGetTexImage");
         Flush = (delegate* unmanaged<void>)NativeLibrary.GetExport(library, "glFlush");
+        GenTextures = (delegate* unmanaged<int, uint*, void>)NativeLibrary.GetExport(library, "glGenTextures");
+
+        // GL 4.2; older drivers keep to rlgl's way of making a texture.
+        if (NativeLibrary.TryGetExport(library, "glTexStorage2D", out var storage))
+        {
+            TexStorage2D = (delegate* unmanaged<int, int, int, int, int, void>)storage;
+        }
     }
 
     public delegate* unmanaged<int, uint, void> BindTexture { get; }
@@ -43,6 +51,11 @@ internal sealed unsafe class GlCalls
     public delegate* unmanaged<int, int, int, int, void*, void> GetTexImage { get; }
 
     public delegate* unmanaged<void> Flush { get; }
+
+    public delegate* unmanaged<int, uint*, void> GenTextures { get; }
+
+    /// <summary>Null when the driver has no immutable texture storage.</summary>
+    public delegate* unmanaged<int, int, int, int, int, void> TexStorage2D { get; }
 
     public static GlCalls? Load()
     {

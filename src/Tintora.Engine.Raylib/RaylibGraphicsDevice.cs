@@ -143,7 +143,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisp
     /// <inheritdoc />
     public IRenderTargetResource CreateRenderTarget(int width, int height, bool mipmaps)
     {
-        var result = RaylibRenderTarget.Create(width, height, mipmaps)
+        var result = RaylibRenderTarget.Create(width, height, mipmaps, gl)
             ?? throw new InvalidOperationException($"could not create a {width} x {height} render target");
         BeginPass(new RenderPass(result, null, Matrix4x4.Identity, Color32.Clear));
 

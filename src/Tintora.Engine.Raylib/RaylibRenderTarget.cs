@@ -28,7 +28,7 @@ internal sealed class RaylibRenderTarget(uint framebufferId, uint textureId, int
     public bool WhollyDirty => Dirty is { } d && d.X <= 0 && d.Y <= 0 && d.XMax >= Width && d.YMax >= Height;
 
     /// <summary>Makes a colour-only framebuffer of that size; null when the driver refuses it.</summary>
-    public static unsafe RaylibRenderTarget? Create(int width, int height, bool mipmaps)
+    public static unsafe RaylibRenderTarget? Create(int width, int height, bool mipmaps, GlCalls? gl = null)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
@@ -38,7 +38,7 @@ internal sealed class RaylibRenderTarget(uint framebufferId, uint textureId, int
 
         // Every level is allocated up front; the mipmap filter writes into them.
         var levels = mipmaps ? MipChain.LevelCount(width, height) : 1;
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = gl is { TexStorage2D: not null } ? Storage(gl, width, height, levels) : Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (texture == 0 || !Rlgl.FramebufferComplete(framebuffer))
         {
@@ -49,6 +49,17 @@ internal sealed class RaylibRenderTarget(uint framebufferId, uint textureId, int
 
         Rlgl.DisableFramebuffer();
         return new RaylibRenderTarget(framebuffer, texture, width, height, levels);
+    }
+
+    // All levels in one allocation: level by level, a phone capture's twelve cost about 4 ms more.
+    private static unsafe uint Storage(GlCalls gl, int width, int height, int levels)
+    {
+        uint texture;
+        gl.GenTextures(1, &texture);
+        gl.BindTexture(GlCalls.Texture2D, texture);
+        gl.TexStorage2D(GlCalls.Texture2D, levels, GlCalls.Rgba8, width, height);
+        gl.BindTexture(GlCalls.Texture2D, 0);
+        return texture;
     }
 
     /// <summary>Adds a rectangle of level 0 (clamped to the texture) to what waits for its mipmaps.</summary>
