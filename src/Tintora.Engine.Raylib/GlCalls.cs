@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Tintora.Engine.Raylib;
 
 /// <summary>
-/// The few OpenGL 1.x calls rlgl does not offer (reading and writing one rectangle of one mipmap
-/// level, handing queued work to the GPU, making a texture's levels in one go), taken from the system's GL library, which raylib's context already runs on. Null when
-/// no GL library is found; callers then keep to rlgl.
+/// The few OpenGL calls rlgl does not offer (reading and writing one rectangle of one mipmap level,
+/// handing queued work to the GPU, making a texture's levels in one go), taken from the system's GL
+/// library, which raylib's context already runs on. Null when no GL library is found; callers then
+/// keep to rlgl.
 /// </summary>
 internal sealed unsafe class GlCalls
 {

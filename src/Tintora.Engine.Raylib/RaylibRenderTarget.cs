@@ -28,7 +28,7 @@ internal sealed class RaylibRenderTarget(uint framebufferId, uint textureId, int
     public bool WhollyDirty => Dirty is { } d && d.X <= 0 && d.Y <= 0 && d.XMax >= Width && d.YMax >= Height;
 
     /// <summary>Makes a colour-only framebuffer of that size; null when the driver refuses it.</summary>
-    public static unsafe RaylibRenderTarget? Create(int width, int height, bool mipmaps, GlCalls? gl = null)
+    public static unsafe RaylibRenderTarget? Create(int width, int height, bool mipmaps, GlCalls? gl)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)

@@ -24,7 +24,6 @@ internal static class RaylibShaders
 
     public const string FlatFragment = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
         out vec4 finalColor;
         void main()
