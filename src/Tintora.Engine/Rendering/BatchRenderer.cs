@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tintora.Engine.Rendering;
 
@@ -6,7 +8,9 @@ namespace Tintora.Engine.Rendering;
 /// Base of the renderers that draw many separate things from one object, each shown or hidden by
 /// itself, in the order they were added. A camera that draws the batch sends only the shown items
 /// that touch its view; what an item keeps of its placement is valid while
-/// <see cref="PlacementVersion"/> stays the same (it moves when the object does).
+/// <see cref="PlacementVersion"/> stays the same (it moves when the object does). What it keeps
+/// per item comes from the shared array pools and goes back when the renderer is destroyed: a
+/// picture's ten thousand regions would otherwise leave megabytes behind at every picture opened.
 /// </summary>
 public abstract class BatchRenderer<TItem> : Renderer
     where TItem : struct
@@ -18,6 +22,7 @@ public abstract class BatchRenderer<TItem> : Renderer
     private Vector3 localMin = new(float.MaxValue);
     private Vector3 localMax = new(float.MinValue);
     private Matrix4x4 placedMatrix;
+    private bool released;
 
     /// <summary>Number of items added.</summary>
     public int Count => count;
@@ -28,12 +33,45 @@ public abstract class BatchRenderer<TItem> : Renderer
     /// <summary>Makes room for that many items in all, so that adding them allocates nothing more.</summary>
     public void Reserve(int capacity)
     {
-        if (capacity > items.Length)
+        if (capacity > items.Length && !released)
         {
-            Array.Resize(ref items, capacity);
-            Array.Resize(ref shown, capacity);
-            Grow(capacity);
+            items = Regrow(items, count, capacity);
+            shown = Regrow(shown, count, capacity);
+            Grow(items.Length);
         }
+    }
+
+    /// <summary>
+    /// An array from the shared pool of at least <paramref name="capacity"/> elements holding the
+    /// first <paramref name="count"/> of <paramref name="old"/>, which goes back to the pool.
+    /// </summary>
+    private protected static T[] Regrow<T>(T[] old, int count, int capacity)
+    {
+        var grown = ArrayPool<T>.Shared.Rent(capacity);
+        old.AsSpan(0, count).CopyTo(grown);
+        Return(old);
+        return grown;
+    }
+
+    /// <summary>Gives a pooled array back, cleared when it holds references.</summary>
+    private protected static void Return<T>(T[] array)
+    {
+        if (array.Length > 0)
+        {
+            ArrayPool<T>.Shared.Return(array, RuntimeHelpers.IsReferenceOrContainsReferences<T>());
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        // Nothing draws a destroyed renderer; changes made to it after are dropped.
+        released = true;
+        Return(items);
+        Return(shown);
+        items = [];
+        shown = [];
+        count = 0;
+        Release();
     }
 
     /// <summary>Whether the item at that index is drawn.</summary>
@@ -46,6 +84,11 @@ public abstract class BatchRenderer<TItem> : Renderer
     /// <summary>Shows or hides the item at that index.</summary>
     public void SetShown(int index, bool shown)
     {
+        if (released)
+        {
+            return;
+        }
+
         ItemAt(index);
         this.shown[index] = shown;
     }
@@ -86,6 +129,7 @@ public abstract class BatchRenderer<TItem> : Renderer
     /// <summary>Adds a hidden item whose local box is <paramref name="min"/> to <paramref name="max"/>; returns its index.</summary>
     private protected int AddItem(in TItem item, Vector3 min, Vector3 max)
     {
+        ObjectDisposedException.ThrowIf(released, this);
         if (count == items.Length)
         {
             Reserve(Math.Max(16, count * 2));
@@ -105,10 +149,18 @@ public abstract class BatchRenderer<TItem> : Renderer
         return ref items[index];
     }
 
-    /// <summary>Grows what a derived batch keeps per item alongside the items.</summary>
+    /// <summary>Grows what a derived batch keeps per item alongside the items (to at least that many).</summary>
     private protected virtual void Grow(int capacity)
     {
     }
+
+    /// <summary>Gives back what a derived batch keeps per item; the renderer is being destroyed.</summary>
+    private protected virtual void Release()
+    {
+    }
+
+    /// <summary>True once the renderer is destroyed.</summary>
+    private protected bool Released => released;
 
     /// <summary>Runs once per draw, before the shown items.</summary>
     private protected virtual void BeginSubmit()

@@ -30,6 +30,11 @@ public sealed class MeshBatchRenderer : BatchRenderer<MeshBatchRenderer.Item>
     public void SetMaterial(int index, Material material)
     {
         ArgumentNullException.ThrowIfNull(material);
+        if (Released)
+        {
+            return;
+        }
+
         ItemAt(index).Material = material;
     }
 

@@ -26,7 +26,11 @@ public sealed class SpriteBatchRenderer : BatchRenderer<SpriteBatchRenderer.Item
         var high = low + (sprite.Size * scale);
         var min = localPosition + new Vector3(Vector2.Min(low, high), 0f);
         var max = localPosition + new Vector3(Vector2.Max(low, high), 0f);
-        return AddItem(new Item(sprite, localPosition, scale, low, high), min, max);
+        var index = AddItem(new Item(sprite, localPosition, scale, low, high), min, max);
+
+        // A pooled array may still hold another batch's placements.
+        corners[index] = default;
+        return index;
     }
 
     /// <summary>The sprite at that index.</summary>
@@ -38,7 +42,13 @@ public sealed class SpriteBatchRenderer : BatchRenderer<SpriteBatchRenderer.Item
     /// <summary>The uniform scale of the sprite at that index.</summary>
     public float ScaleAt(int index) => ItemAt(index).Scale;
 
-    private protected override void Grow(int capacity) => Array.Resize(ref corners, capacity);
+    private protected override void Grow(int capacity) => corners = Regrow(corners, Math.Min(corners.Length, Count), capacity);
+
+    private protected override void Release()
+    {
+        Return(corners);
+        corners = [];
+    }
 
     private protected override void BeginSubmit()
     {

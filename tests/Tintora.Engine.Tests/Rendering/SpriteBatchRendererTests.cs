@@ -65,6 +65,24 @@ public sealed class SpriteBatchRendererTests : CameraTargetFixture
     }
 
     [Fact]
+    public void A_batch_made_after_one_was_destroyed_draws_its_own_sprites()
+    {
+        var first = new GameObject("first").AddComponent<SpriteBatchRenderer>();
+        first.SetShown(first.Add(white, new Vector3(0.5f, 0, 0), 1f), true);
+        Camera.Render();
+        GameObject.DestroyImmediate(first.GameObject);
+        first.SetShown(0, false); // dropped: nothing draws it any more
+
+        // Its arrays go back to the pool and come out again for the next batch of that size.
+        var second = new GameObject("second").AddComponent<SpriteBatchRenderer>();
+        second.SetShown(second.Add(white, new Vector3(-0.5f, 0, 0), 1f), true);
+        Camera.Render();
+
+        Assert.Equal(Color32.Black, Pixel(30, 20));
+        Assert.Equal(Color32.White, Pixel(10, 20));
+    }
+
+    [Fact]
     public void Only_shown_sprites_touching_the_view_are_sent()
     {
         var list = new DrawList();
