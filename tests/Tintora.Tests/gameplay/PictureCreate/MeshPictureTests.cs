@@ -99,6 +99,27 @@ public sealed class MeshPictureTests : IDisposable
     }
 
     [Fact]
+    public void ALargePicturesRegionsEachGetTheMeshOfTheirOwnPoints()
+    {
+        // Enough region objects for their meshes to be made on several threads.
+        var file = Pictures.Grid(MeshPicture.PARALLEL_SHAPES_COUNT + 7, unsolvable: 13);
+        var picture = rig.Open(PictureRig.Level(file));
+
+        var made = picture.SolvableRegions.Concat(picture.UnsolvableRegions).ToList();
+        var regions = file.Regions!.Concat(file.UnsolvableRegions!).ToList();
+        Assert.Equal(regions, made.Select(r => r.Region));
+        var material = Material.UnlitVertexColor();
+        for (var i = 0; i < made.Count; i++)
+        {
+            var alone = new MeshPictureRegion();
+            alone.Initialize(regions[i], true, Color.White, material, material, isRaster: false);
+            Assert.Equal((alone.Width, alone.Height, alone.LocalPosition), (made[i].Width, made[i].Height, made[i].LocalPosition));
+            Assert.Equal(alone.Mesh.Vertices, made[i].Mesh.Vertices);
+            Assert.Same(regions[i].Triangles, made[i].Mesh.Triangles);
+        }
+    }
+
+    [Fact]
     public void CaptureShowsRegionsWhiteOrColouredOverBlack()
     {
         var file = Pictures.Grid(10, colours: 2);

@@ -28,7 +28,8 @@ public partial class MeshPicture
         ordered.AddRange(unsolvableRegions);
         // A stable order: equal areas keep paintable-then-unsolvable, level-file order.
         renderedRegions = StableOrder.ByDescending(ordered, r => r.Width * r.Height);
-        foreach (var region in renderedRegions)
+        // In the order they were made, which is the order they lie in memory.
+        foreach (var region in ordered)
             region.IsRendered = false;
         blackBackground!.GameObject.SetActive(false);
         textureBackground!.GameObject.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using TN.Data;
 using TN.Gameplay.ScrollArea;
@@ -20,6 +21,9 @@ public partial class MeshPicture : Component
     public const int NUMBER_LAYER = 8;
     public const float NUMBER_INTERVAL_COEF = 0.8f;
     public const float NUMBER_SCALE_COEF = 0.6f;
+
+    /// <summary>Region objects from which their meshes are made on several threads.</summary>
+    public const int PARALLEL_SHAPES_COUNT = 1024;
 
     private int currentVisibleBunches;
     private int targetVisibleBunches;
@@ -147,22 +151,48 @@ public partial class MeshPicture : Component
         var count = (file.Regions?.Count ?? 0) + (file.UnsolvableRegions?.Count ?? 0);
         regionBatch = CreateBatch("regions", MeshPictureRegion.DEFAULT_LAYER, count);
         selectedBatch = CreateBatch("selected regions", MeshPictureRegion.SELECTED_REGION_LAYER, count);
-        foreach (var region in file.Regions ?? [])
+        var solvable = file.Regions ?? [];
+        var unsolvable = file.UnsolvableRegions ?? [];
+        var shapes = ArrayPool<MeshPictureRegion.Shape>.Shared.Rent(count);
+        try
         {
-            var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
-            var regionObject = CreateRegion(region, colored.Contains(region.Id), color, regionMaterial, regionSelectedMaterial, isRaster);
-            SolvableRegions.Add(regionObject);
-            BuildNumber(regionObject, numbers, digitSprites);
-            regionObject.IsNumberVisible = false;
+            MakeShapes(solvable, unsolvable, shapes);
+            for (var i = 0; i < solvable.Count; i++)
+            {
+                var region = solvable[i];
+                var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
+                var regionObject = CreateRegion(region, shapes[i], colored.Contains(region.Id), color, regionMaterial, regionSelectedMaterial, isRaster);
+                SolvableRegions.Add(regionObject);
+                BuildNumber(regionObject, numbers, digitSprites);
+                regionObject.IsNumberVisible = false;
+            }
+            for (var i = 0; i < unsolvable.Count; i++)
+                unsolvableRegions.Add(CreateRegion(unsolvable[i], shapes[solvable.Count + i], true, Color.White, regionMaterial, regionSelectedMaterial, isRaster));
         }
-        foreach (var region in file.UnsolvableRegions ?? [])
-            unsolvableRegions.Add(CreateRegion(region, true, Color.White, regionMaterial, regionSelectedMaterial, isRaster));
+        finally
+        {
+            ArrayPool<MeshPictureRegion.Shape>.Shared.Return(shapes, clearArray: true);
+        }
     }
 
-    private MeshPictureRegion CreateRegion(Region region, bool isColored, Color color, Material material, Material selectedMaterial, bool isRaster)
+    // Each region's mesh depends on its own points alone: a large picture's are made on every core.
+    private static void MakeShapes(List<Region> solvable, List<Region> unsolvable, MeshPictureRegion.Shape[] shapes)
+    {
+        var count = solvable.Count + unsolvable.Count;
+        void Make(int i) => shapes[i] = MeshPictureRegion.Shape.Of(i < solvable.Count ? solvable[i] : unsolvable[i - solvable.Count]);
+        if (count < PARALLEL_SHAPES_COUNT)
+        {
+            for (var i = 0; i < count; i++)
+                Make(i);
+            return;
+        }
+        Parallel.For(0, count, Make);
+    }
+
+    private MeshPictureRegion CreateRegion(Region region, MeshPictureRegion.Shape shape, bool isColored, Color color, Material material, Material selectedMaterial, bool isRaster)
     {
         var regionObject = new MeshPictureRegion();
-        regionObject.Initialize(region, isColored, color, material, selectedMaterial, isRaster, regionBatch, selectedBatch);
+        regionObject.Initialize(region, isColored, color, material, selectedMaterial, isRaster, regionBatch, selectedBatch, shape);
         return regionObject;
     }
 

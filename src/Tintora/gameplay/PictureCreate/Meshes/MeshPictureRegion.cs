@@ -117,9 +117,38 @@ public class MeshPictureRegion
     /// <summary>Where the region's mesh stands in the world.</summary>
     public Vector3 Position => Vector3.Transform(Vector3.Zero, LocalToWorldMatrix);
 
-    /// <summary>Builds the mesh; with the picture's two batches it is also drawn through them.</summary>
+    /// <summary>A region's mesh, centred on its box, and the box: worked out from the file alone, on any thread.</summary>
+    public readonly record struct Shape(Mesh Mesh, Vector2 Centre, float Width, float Height)
+    {
+        public static Shape Of(Region region)
+        {
+            var points = region.Points ?? [];
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var p in points)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            if (points.Count == 0)
+                min = max = Vector2.Zero;
+            var centre = (min + max) / 2f;
+            var vertices = new Vector3[points.Count];
+            for (var i = 0; i < points.Count; i++)
+                vertices[i] = new Vector3(points[i] - centre, 0f);
+
+            // The picture never edits a region's triangles, so the mesh shares the file's.
+            var mesh = new Mesh { Name = "region", Vertices = vertices, Triangles = region.Triangles ?? [] };
+            return new Shape(mesh, centre, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
+    /// <summary>
+    /// Builds the mesh (or takes <paramref name="shape"/>, made from the same region); with the
+    /// picture's two batches it is also drawn through them.
+    /// </summary>
     public void Initialize(Region region, bool isRegionColored, Color regionCompletedColor, Material regionMaterial, Material regionSelectedMaterial, bool isRaster,
-        MeshBatchRenderer? regionBatch = null, MeshBatchRenderer? selectedBatch = null)
+        MeshBatchRenderer? regionBatch = null, MeshBatchRenderer? selectedBatch = null, Shape? shape = null)
     {
         Region = region;
         completedColor = regionCompletedColor;
@@ -127,28 +156,12 @@ public class MeshPictureRegion
         selectedMaterial = regionSelectedMaterial;
         this.isRaster = isRaster;
 
-        var points = region.Points ?? [];
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        if (points.Count == 0)
-            min = max = Vector2.Zero;
-        Width = max.X - min.X;
-        Height = max.Y - min.Y;
-        var centre = (min + max) / 2f;
-
+        var (mesh, centre, width, height) = shape ?? Shape.Of(region);
+        Width = width;
+        Height = height;
+        Mesh = mesh;
         var texture = regionSelectedMaterial.MainTexture;
         patternTexel = texture is null ? Vector2.Zero : new Vector2(1f / texture.Width, 1f / texture.Height);
-        var vertices = new Vector3[points.Count];
-        for (var i = 0; i < points.Count; i++)
-            vertices[i] = new Vector3(points[i] - centre, 0f);
-
-        // The picture never edits a region's triangles, so the mesh shares the file's.
-        Mesh = new Mesh { Name = "region", Vertices = vertices, Triangles = region.Triangles ?? [] };
 
         var offset = region.Bounds is { Length: >= 2 } bounds ? new Vector2(bounds[0], bounds[1]) : Vector2.Zero;
         LocalPosition = new Vector3(centre + offset, 0f);
