@@ -83,8 +83,15 @@ internal sealed unsafe class MipChain
         var texels = (Color32*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Color32));
         try
         {
-            readLevel0(source, new Span<Color32>(texels, count));
-            Halve(texels, count, source, sizes[0], levels[1], sizes[1].Width, rect);
+            if ((long)rect.Width * rect.Height < ParallelTexels)
+            {
+                readLevel0(source, new Span<Color32>(texels, count));
+                Halve(texels, count, source, sizes[0], levels[1], sizes[1].Width, rect);
+            }
+            else
+            {
+                ReadAndHalveInBands(readLevel0, texels, count, source, rect);
+            }
         }
         finally
         {
@@ -108,6 +115,29 @@ internal sealed unsafe class MipChain
 
             rebuilt(level, rect);
         }
+    }
+
+    // Level 0 comes back a band of rows at a time; each band's rows of level 1 are made on the pool
+    // while the next band is read, so the read and the halving overlap.
+    private void ReadAndHalveInBands(ReadLevel0 readLevel0, Color32* texels, int count, RectInt source, RectInt rect)
+    {
+        var bands = Math.Min(rect.Height, Environment.ProcessorCount);
+        var halving = new Task[bands];
+        var from = (nint)texels;
+        var into = levels[1];
+        var intoWidth = sizes[1].Width;
+        var size0 = sizes[0];
+        for (var band = 0; band < bands; band++)
+        {
+            var y0 = rect.Y + (int)((long)rect.Height * band / bands);
+            var y1 = rect.Y + (int)((long)rect.Height * (band + 1) / bands);
+            var rows = new RectInt(source.X, 2 * y0, source.Width, Math.Min(source.YMax, 2 * y1) - (2 * y0));
+            readLevel0(rows, new Span<Color32>(texels + ((long)(rows.Y - source.Y) * source.Width), rows.Width * rows.Height));
+            var part = new RectInt(rect.X, y0, rect.Width, y1 - y0);
+            halving[band] = Task.Run(() => HalveRows(new ReadOnlySpan<Color32>((Color32*)from, count), source, size0, into, intoWidth, part));
+        }
+
+        Task.WaitAll(halving);
     }
 
     // The texels of `level` whose 2 x 2 footprint in the level above meets `above`.
