@@ -36,6 +36,7 @@ public partial class MeshPicture : Component
     private MeshPictureBackground? textureBackground;
     private MeshBatchRenderer? regionBatch;
     private MeshBatchRenderer? selectedBatch;
+    private SpriteBatchRenderer? numbers;
     private bool isSubscribed;
 
     public LevelData LevelData { get; private set; } = null!;
@@ -81,7 +82,10 @@ public partial class MeshPicture : Component
         var file = levelData.LevelFileData!;
         blackBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, levelData.RawRaster);
         if (IsRaster)
+        {
+            BuildNumbers(digitSprites);
             return;
+        }
 
         pictureScroll.OnZooming += HandleZooming;
         pictureScroll.OnDragging += HandleDragging;
@@ -89,6 +93,9 @@ public partial class MeshPicture : Component
         var texture = MeshCaptureCamera.Instance.GetMeshPictureTexture(this, pictureScroll, pictureAreaContent);
         textureBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, texture);
         textureBackground.Transform.LocalPosition = blackBackground.Transform.LocalPosition;
+
+        // The capture holds no numbers: they are laid out while the GPU draws it.
+        BuildNumbers(digitSprites);
         InitializeZoom();
     }
 
@@ -147,7 +154,7 @@ public partial class MeshPicture : Component
         var file = LevelData.LevelFileData!;
         var colored = LevelData.LevelFileState.ColoredRegions;
         var isRaster = IsRaster;
-        var numbers = CreateNumbers(digitSprites);
+        numbers = CreateNumbers(digitSprites);
         var count = (file.Regions?.Count ?? 0) + (file.UnsolvableRegions?.Count ?? 0);
         regionBatch = CreateBatch("regions", MeshPictureRegion.DEFAULT_LAYER, count);
         selectedBatch = CreateBatch("selected regions", MeshPictureRegion.SELECTED_REGION_LAYER, count);
@@ -163,8 +170,6 @@ public partial class MeshPicture : Component
                 var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
                 var regionObject = CreateRegion(region, shapes[i], colored.Contains(region.Id), color, regionMaterial, regionSelectedMaterial, isRaster);
                 SolvableRegions.Add(regionObject);
-                BuildNumber(regionObject, numbers, digitSprites);
-                regionObject.IsNumberVisible = false;
             }
             for (var i = 0; i < unsolvable.Count; i++)
                 unsolvableRegions.Add(CreateRegion(unsolvable[i], shapes[solvable.Count + i], true, Color.White, regionMaterial, regionSelectedMaterial, isRaster));
@@ -218,10 +223,20 @@ public partial class MeshPicture : Component
         return numbers;
     }
 
-    private static void BuildNumber(MeshPictureRegion regionObject, SpriteBatchRenderer? numbers, IReadOnlyList<Sprite> digitSprites)
+    // Every paintable region's number, in region order, hidden.
+    private void BuildNumbers(IReadOnlyList<Sprite> digitSprites)
     {
         if (numbers is null)
             return;
+        foreach (var regionObject in SolvableRegions)
+        {
+            BuildNumber(regionObject, numbers, digitSprites);
+            regionObject.IsNumberVisible = false;
+        }
+    }
+
+    private static void BuildNumber(MeshPictureRegion regionObject, SpriteBatchRenderer numbers, IReadOnlyList<Sprite> digitSprites)
+    {
         var region = regionObject.Region;
         Span<char> text = stackalloc char[11];
         (region.ColorIndex + 1).TryFormat(text, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
