@@ -37,6 +37,7 @@ public partial class MeshPicture : Component
     private MeshBatchRenderer? regionBatch;
     private MeshBatchRenderer? selectedBatch;
     private SpriteBatchRenderer? numbers;
+    private MeshPictureRegion.Shape[]? shapes;
     private bool isSubscribed;
 
     public LevelData LevelData { get; private set; } = null!;
@@ -77,12 +78,13 @@ public partial class MeshPicture : Component
         Transform.LocalScale = Vector3.One;
         Transform.LocalPosition = new Vector3(0, 0, -1);
 
-        GenerateRegions(regionMaterial, regionSelectedMaterial, digitSprites);
+        GenerateRegions(regionMaterial, digitSprites);
 
         var file = levelData.LevelFileData!;
         blackBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, levelData.RawRaster);
         if (IsRaster)
         {
+            MakeRegionObjects(regionMaterial, regionSelectedMaterial, placed: false);
             BuildNumbers(digitSprites);
             return;
         }
@@ -94,7 +96,9 @@ public partial class MeshPicture : Component
         textureBackground = MeshPictureBackground.Create(Transform, file.PageSize.X, file.PageSize.Y, backgroundMaterial, texture);
         textureBackground.Transform.LocalPosition = blackBackground.Transform.LocalPosition;
 
-        // The capture holds no numbers: they are laid out while the GPU draws it.
+        // The capture needs only the meshes: the region objects around them and the numbers are
+        // made while the GPU draws it.
+        MakeRegionObjects(regionMaterial, regionSelectedMaterial, placed: true);
         BuildNumbers(digitSprites);
         InitializeZoom();
     }
@@ -146,38 +150,72 @@ public partial class MeshPicture : Component
         isSubscribed = false;
     }
 
-    private void GenerateRegions(Material regionMaterial, Material regionSelectedMaterial, IReadOnlyList<Sprite> digitSprites)
+    private void GenerateRegions(Material regionMaterial, IReadOnlyList<Sprite> digitSprites)
     {
         SolvableRegions = [];
         unsolvableRegions = [];
         renderedRegions = [];
         var file = LevelData.LevelFileData!;
-        var colored = LevelData.LevelFileState.ColoredRegions;
-        var isRaster = IsRaster;
         numbers = CreateNumbers(digitSprites);
-        var count = (file.Regions?.Count ?? 0) + (file.UnsolvableRegions?.Count ?? 0);
+        var count = RegionObjectCount;
         regionBatch = CreateBatch("regions", MeshPictureRegion.DEFAULT_LAYER, count);
         selectedBatch = CreateBatch("selected regions", MeshPictureRegion.SELECTED_REGION_LAYER, count);
-        var solvable = file.Regions ?? [];
-        var unsolvable = file.UnsolvableRegions ?? [];
-        var shapes = ArrayPool<MeshPictureRegion.Shape>.Shared.Rent(count);
+        shapes = ArrayPool<MeshPictureRegion.Shape>.Shared.Rent(count);
+        MakeShapes(file.Regions ?? [], file.UnsolvableRegions ?? [], shapes);
+        if (!IsRaster)
+            PlaceMeshes(regionMaterial);
+    }
+
+    // A vector picture's meshes go into the region batch first, shown and coloured as their region
+    // objects will leave them, so that the capture can be drawn before those objects are made.
+    private void PlaceMeshes(Material regionMaterial)
+    {
+        var count = RegionObjectCount;
+        for (var i = 0; i < count; i++)
+        {
+            var (region, isColored, color) = RegionAt(i);
+            var shape = shapes![i];
+            shape.Paint(isColored, color);
+            regionBatch!.SetShown(regionBatch.Add(shape.Mesh, shape.PlaceOf(region), regionMaterial), true);
+        }
+    }
+
+    // The region objects, in file order: the paintable ones, then the unsolvable ones.
+    private void MakeRegionObjects(Material regionMaterial, Material regionSelectedMaterial, bool placed)
+    {
+        var isRaster = IsRaster;
+        var solvableCount = LevelData.LevelFileData!.Regions?.Count ?? 0;
+        var count = RegionObjectCount;
         try
         {
-            MakeShapes(solvable, unsolvable, shapes);
-            for (var i = 0; i < solvable.Count; i++)
+            for (var i = 0; i < count; i++)
             {
-                var region = solvable[i];
-                var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
-                var regionObject = CreateRegion(region, shapes[i], colored.Contains(region.Id), color, regionMaterial, regionSelectedMaterial, isRaster);
-                SolvableRegions.Add(regionObject);
+                var (region, isColored, color) = RegionAt(i);
+                var regionObject = new MeshPictureRegion();
+                regionObject.Initialize(region, isColored, color, regionMaterial, regionSelectedMaterial, isRaster, regionBatch, selectedBatch, shapes![i], placed ? i : -1);
+                (i < solvableCount ? SolvableRegions : unsolvableRegions).Add(regionObject);
             }
-            for (var i = 0; i < unsolvable.Count; i++)
-                unsolvableRegions.Add(CreateRegion(unsolvable[i], shapes[solvable.Count + i], true, Color.White, regionMaterial, regionSelectedMaterial, isRaster));
         }
         finally
         {
-            ArrayPool<MeshPictureRegion.Shape>.Shared.Return(shapes, clearArray: true);
+            ArrayPool<MeshPictureRegion.Shape>.Shared.Return(shapes!, clearArray: true);
+            shapes = null;
         }
+    }
+
+    private int RegionObjectCount => (LevelData.LevelFileData!.Regions?.Count ?? 0) + (LevelData.LevelFileData.UnsolvableRegions?.Count ?? 0);
+
+    // The i-th region object's region, whether it starts coloured, and its completed colour; the
+    // unsolvable regions come after the paintable ones, coloured white.
+    private (Region Region, bool IsColored, Color Color) RegionAt(int i)
+    {
+        var file = LevelData.LevelFileData!;
+        var solvable = file.Regions ?? [];
+        if (i >= solvable.Count)
+            return (file.UnsolvableRegions![i - solvable.Count], true, Color.White);
+        var region = solvable[i];
+        var color = file.Colors is { } colors && region.ColorIndex >= 0 && region.ColorIndex < colors.Count ? colors[region.ColorIndex] : Color.White;
+        return (region, LevelData.LevelFileState.ColoredRegions.Contains(region.Id), color);
     }
 
     // Each region's mesh depends on its own points alone: a large picture's are made on every core.
@@ -192,13 +230,6 @@ public partial class MeshPicture : Component
             return;
         }
         Parallel.For(0, count, Make);
-    }
-
-    private MeshPictureRegion CreateRegion(Region region, MeshPictureRegion.Shape shape, bool isColored, Color color, Material material, Material selectedMaterial, bool isRaster)
-    {
-        var regionObject = new MeshPictureRegion();
-        regionObject.Initialize(region, isColored, color, material, selectedMaterial, isRaster, regionBatch, selectedBatch, shape);
-        return regionObject;
     }
 
     // Every region is drawn through two batches at the same index: one per layer.

@@ -141,14 +141,25 @@ public class MeshPictureRegion
             var mesh = new Mesh { Name = "region", Vertices = vertices, Triangles = region.Triangles ?? [] };
             return new Shape(mesh, centre, max.X - min.X, max.Y - min.Y);
         }
+
+        /// <summary>Where the mesh stands in the picture: its box's centre, moved by the region's offset.</summary>
+        public Vector3 PlaceOf(Region region)
+        {
+            var offset = region.Bounds is { Length: >= 2 } bounds ? new Vector2(bounds[0], bounds[1]) : Vector2.Zero;
+            return new Vector3(Centre + offset, 0f);
+        }
+
+        /// <summary>Gives a vector picture's mesh the colour its region object gives it: the completed colour once coloured, else white.</summary>
+        public void Paint(bool isColored, Color completedColor) => PaintMesh(Mesh, isColored ? completedColor : Color.White);
     }
 
     /// <summary>
     /// Builds the mesh (or takes <paramref name="shape"/>, made from the same region); with the
-    /// picture's two batches it is also drawn through them.
+    /// picture's two batches it is also drawn through them. <paramref name="placedAt"/>: the index
+    /// at which the shape's mesh was already added to <paramref name="regionBatch"/>, or -1.
     /// </summary>
     public void Initialize(Region region, bool isRegionColored, Color regionCompletedColor, Material regionMaterial, Material regionSelectedMaterial, bool isRaster,
-        MeshBatchRenderer? regionBatch = null, MeshBatchRenderer? selectedBatch = null, Shape? shape = null)
+        MeshBatchRenderer? regionBatch = null, MeshBatchRenderer? selectedBatch = null, Shape? shape = null, int placedAt = -1)
     {
         Region = region;
         completedColor = regionCompletedColor;
@@ -156,20 +167,21 @@ public class MeshPictureRegion
         selectedMaterial = regionSelectedMaterial;
         this.isRaster = isRaster;
 
-        var (mesh, centre, width, height) = shape ?? Shape.Of(region);
-        Width = width;
-        Height = height;
-        Mesh = mesh;
+        var made = shape ?? Shape.Of(region);
+        Width = made.Width;
+        Height = made.Height;
+        Mesh = made.Mesh;
         var texture = regionSelectedMaterial.MainTexture;
         patternTexel = texture is null ? Vector2.Zero : new Vector2(1f / texture.Width, 1f / texture.Height);
 
-        var offset = region.Bounds is { Length: >= 2 } bounds ? new Vector2(bounds[0], bounds[1]) : Vector2.Zero;
-        LocalPosition = new Vector3(centre + offset, 0f);
+        LocalPosition = made.PlaceOf(region);
         if (regionBatch is not null && selectedBatch is not null)
         {
             regions = regionBatch;
             selectedRegions = selectedBatch;
-            index = regionBatch.Add(Mesh, LocalPosition, regionMaterial);
+            if (placedAt >= 0 && !ReferenceEquals(regionBatch.MeshAt(placedAt), Mesh))
+                throw new InvalidOperationException("the region batch holds another mesh at that index");
+            index = placedAt >= 0 ? placedAt : regionBatch.Add(Mesh, LocalPosition, regionMaterial);
             if (selectedBatch.Add(Mesh, LocalPosition, regionMaterial) != index)
                 throw new InvalidOperationException("the two batches of a picture hold the same regions in the same order");
         }
@@ -187,12 +199,14 @@ public class MeshPictureRegion
         SetColor(isColored ? completedColor : Color.White);
     }
 
+    private void SetColor(Color32 color) => PaintMesh(Mesh, color);
+
     // A mesh without vertex colours is drawn white: most regions never need the array.
-    private void SetColor(Color32 color)
+    private static void PaintMesh(Mesh mesh, Color32 color)
     {
-        if (color == Color32.White && Mesh.Colors.Length == 0)
+        if (color == Color32.White && mesh.Colors.Length == 0)
             return;
-        Mesh.SetColor(color);
+        mesh.SetColor(color);
     }
 
     // The selection pattern is laid one texel per page unit, anchored at the region's centre. Only
