@@ -129,11 +129,9 @@ internal sealed unsafe class MipChain
         var size0 = sizes[0];
         for (var band = 0; band < bands; band++)
         {
-            var y0 = rect.Y + (int)((long)rect.Height * band / bands);
-            var y1 = rect.Y + (int)((long)rect.Height * (band + 1) / bands);
-            var rows = new RectInt(source.X, 2 * y0, source.Width, Math.Min(source.YMax, 2 * y1) - (2 * y0));
+            var part = Band(rect, band, bands);
+            var rows = new RectInt(source.X, 2 * part.Y, source.Width, Math.Min(source.YMax, 2 * part.YMax) - (2 * part.Y));
             readLevel0(rows, new Span<Color32>(texels + ((long)(rows.Y - source.Y) * source.Width), rows.Width * rows.Height));
-            var part = new RectInt(rect.X, y0, rect.Width, y1 - y0);
             halving[band] = Task.Run(() => HalveRows(new ReadOnlySpan<Color32>((Color32*)from, count), source, size0, into, intoWidth, part));
         }
 
@@ -168,11 +166,15 @@ internal sealed unsafe class MipChain
 
         var source = (nint)from;
         Parallel.For(0, chunks, chunk =>
-        {
-            var y0 = rect.Y + (int)((long)rows * chunk / chunks);
-            var y1 = rect.Y + (int)((long)rows * (chunk + 1) / chunks);
-            HalveRows(new ReadOnlySpan<Color32>((Color32*)source, count), fromRect, fromSize, into, intoWidth, new RectInt(rect.X, y0, rect.Width, y1 - y0));
-        });
+            HalveRows(new ReadOnlySpan<Color32>((Color32*)source, count), fromRect, fromSize, into, intoWidth, Band(rect, chunk, chunks)));
+    }
+
+    // Rows of `rect` shared out evenly: the `index`-th of `count` bands, all of them together the whole.
+    private static RectInt Band(RectInt rect, long index, long count)
+    {
+        var y0 = rect.Y + (int)(rect.Height * index / count);
+        var y1 = rect.Y + (int)(rect.Height * (index + 1) / count);
+        return new RectInt(rect.X, y0, rect.Width, y1 - y0);
     }
 
     private static void HalveRows(ReadOnlySpan<Color32> from, RectInt fromRect, (int Width, int Height) fromSize, Color32[] into, int intoWidth, RectInt rect)

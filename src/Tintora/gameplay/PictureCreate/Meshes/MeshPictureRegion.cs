@@ -150,7 +150,7 @@ public class MeshPictureRegion
         }
 
         /// <summary>Gives a vector picture's mesh the colour its region object gives it: the completed colour once coloured, else white.</summary>
-        public void Paint(bool isColored, Color completedColor) => PaintMesh(Mesh, isColored ? completedColor : Color.White);
+        public void Paint(bool isColored, Color completedColor) => PaintMesh(Mesh, VectorColour(isColored, completedColor));
     }
 
     /// <summary>
@@ -196,8 +196,11 @@ public class MeshPictureRegion
             isActive = !isColored;
             return;
         }
-        SetColor(isColored ? completedColor : Color.White);
+        SetColor(VectorColour(isColored, completedColor));
     }
+
+    // A vector picture's region is white until coloured, then its completed colour.
+    private static Color VectorColour(bool isColored, Color completedColor) => isColored ? completedColor : Color.White;
 
     private void SetColor(Color32 color) => PaintMesh(Mesh, color);
 
